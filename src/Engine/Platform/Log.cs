@@ -1,0 +1,60 @@
+namespace SevenLocks.Engine.Platform;
+
+/// <summary>
+/// The world's log. Each world owns one, so tests see only their own lines.
+/// </summary>
+public sealed class Log
+{
+    // Copy-on-write so a sink may add or remove sinks while a line is being written.
+    private ILogSink[] sinks = [];
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message ?? string.Empty);
+        var current = sinks;
+        for (var i = 0; i < current.Length; i++)
+        {
+            try
+            {
+                current[i].Write(entry);
+            }
+            catch (Exception)
+            {
+                // A broken sink must not take the game down with it, nor starve the other sinks.
+            }
+        }
+    }
+
+    public void AddSink(ILogSink sink)
+    {
+        if (sink is null || Array.IndexOf(sinks, sink) >= 0)
+        {
+            return;
+        }
+
+        var next = new ILogSink[sinks.Length + 1];
+        sinks.CopyTo(next, 0);
+        next[^1] = sink;
+        sinks = next;
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        var index = Array.IndexOf(sinks, sink);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var next = new ILogSink[sinks.Length - 1];
+        Array.Copy(sinks, 0, next, 0, index);
+        Array.Copy(sinks, index + 1, next, index, sinks.Length - index - 1);
+        sinks = next;
+    }
+}

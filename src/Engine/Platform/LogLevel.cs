@@ -1,0 +1,9 @@
+namespace SevenLocks.Engine.Platform;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
