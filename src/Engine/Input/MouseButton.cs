@@ -1,0 +1,8 @@
+namespace SevenLocks.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,17 @@
+using SevenLocks.Engine.Scenes;
+
+namespace SevenLocks.Engine.Rendering;
+
+/// <summary>A light at its object's position; a spot light shines along the object's forward axis.</summary>
+public sealed class Light : Component
+{
+    public LightKind Kind { get; set; } = LightKind.Point;
+    public Rgba Color { get; set; } = new(1f, 0.85f, 0.6f);
+    public float Intensity { get; set; } = 1f;
+
+    /// <summary>Distance in metres at which the light has faded out.</summary>
+    public float Range { get; set; } = 6f;
+
+    /// <summary>Half-angle of a spot light's cone in degrees.</summary>
+    public float SpotAngle { get; set; } = 25f;
+}

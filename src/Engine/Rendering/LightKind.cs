@@ -1,0 +1,7 @@
+namespace SevenLocks.Engine.Rendering;
+
+public enum LightKind
+{
+    Point,
+    Spot,
+}

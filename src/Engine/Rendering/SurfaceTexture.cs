@@ -1,0 +1,12 @@
+namespace SevenLocks.Engine.Rendering;
+
+/// <summary>Procedural surface patterns the backend generates once at start-up.</summary>
+public enum SurfaceTexture
+{
+    None,
+    Wood,
+    Wallpaper,
+    Stone,
+    Grass,
+    Dirt,
+}

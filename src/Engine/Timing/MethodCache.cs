@@ -1,0 +1,41 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using SevenLocks.Engine.Scenes;
+
+namespace SevenLocks.Engine.Timing;
+
+/// <summary>
+/// Finds a component's parameterless operation by its exact name and turns it into a compiled call, once per
+/// type and name, so that delayed calls by name cost a plain delegate call when they fire.
+/// </summary>
+internal static class MethodCache
+{
+    private static readonly Dictionary<(Type, string), Action<Component>?> Cache = new();
+
+    public static Action<Component>? Find(Type type, string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((type, name), out var cached)) return cached;
+            var method = FindMethod(type, name);
+            Action<Component>? call = null;
+            if (method != null)
+            {
+                var component = Expression.Parameter(typeof(Component), "component");
+                var body = Expression.Call(Expression.Convert(component, method.DeclaringType!), method);
+                call = Expression.Lambda<Action<Component>>(body, component).Compile();
+            }
+            Cache[(type, name)] = call;
+            return call;
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
+                if (m.Name == name && m.GetParameters().Length == 0 && !m.ContainsGenericParameters) return m;
+        return null;
+    }
+}
