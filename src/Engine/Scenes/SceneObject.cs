@@ -54,7 +54,7 @@ public sealed class SceneObject
     public T Add<T>(T component) where T : Component
     {
         if (!Exists) return component;
-        if (component.Object != null && !ReferenceEquals(component.Object, this))
+        if (component.OwnerAttached && !ReferenceEquals(component.Object, this))
             throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to {component.Object.Name}");
         component.Attach(this);
         components.Add(component);
