@@ -1,5 +1,6 @@
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Platform;
+using SevenLocks.Engine.Timing;
 
 namespace SevenLocks.Engine.Hosting;
 
@@ -21,7 +22,8 @@ public sealed class HeadlessHost : IDisposable
         World = new World(options with { LogSinks = sinks, Seed = options.Seed ?? 1 });
         // One builder step per frame makes asynchronous loads reproducible.
         World.Scenes.AsyncBudgetMilliseconds = 0;
-        FixedStep = fixedStep;
+        // The clock cuts longer frames short; a step it would cut would make StepSeconds lie about the time.
+        FixedStep = Math.Clamp(float.IsNaN(fixedStep) ? DefaultStep : fixedStep, 1e-4f, GameClock.MaxFrameSeconds);
     }
 
     public World World { get; }
@@ -29,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Everything the world logged.</summary>
     public MemoryLogSink Log { get; }
 
+    /// <summary>Real seconds per frame, within what the clock advances in one frame.</summary>
     public float FixedStep { get; }
 
     /// <summary>Queues input changes for the next frame only (e.g. a key press).</summary>

@@ -51,6 +51,7 @@ public abstract class Component
     internal bool Started { get; set; }
     internal int FrameSlot { get; set; } = -1;
     internal bool OwnerAttached => owner != null;
+    internal SceneObject? Owner => owner;
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
 

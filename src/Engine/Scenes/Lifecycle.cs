@@ -87,22 +87,18 @@ internal static class Lifecycle
     public static void Destroy(SceneObject obj)
     {
         if (!obj.Exists) return;
-        var kids = obj.ChildList;
-        for (int i = kids.Count - 1; i >= 0; i--)
-            if (i < kids.Count) DestroyTree(kids[i]);
-        DestroyComponents(obj);
-        obj.MarkDestroyed();
-        obj.SetActiveInHierarchy(false);
+        DestroyTree(obj);
         obj.DetachFromParent();
     }
 
     private static void DestroyTree(SceneObject obj)
     {
+        // Gone before its call-ins run, so that nothing they attach to it (components, children) comes alive.
+        obj.MarkDestroyed();
         var kids = obj.ChildList;
         for (int i = kids.Count - 1; i >= 0; i--)
-            if (i < kids.Count) DestroyTree(kids[i]);
+            if (i < kids.Count && kids[i].Exists) DestroyTree(kids[i]);
         DestroyComponents(obj);
-        obj.MarkDestroyed();
         obj.SetActiveInHierarchy(false);
     }
 

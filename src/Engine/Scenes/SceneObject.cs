@@ -53,9 +53,9 @@ public sealed class SceneObject
     /// <summary>Attaches a component whose scene values are already set (object initialiser style).</summary>
     public T Add<T>(T component) where T : Component
     {
-        if (!Exists) return component;
-        if (component.OwnerAttached && !ReferenceEquals(component.Object, this))
-            throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to {component.Object.Name}");
+        if (!Exists || ReferenceEquals(component.Owner, this)) return component;
+        if (component.Owner != null)
+            throw new InvalidOperationException($"Component {component.GetType().Name} already belongs to {component.Owner.Name}");
         component.Attach(this);
         components.Add(component);
         Lifecycle.RefreshComponent(component);
@@ -139,7 +139,7 @@ public sealed class SceneObject
     /// <summary>Moves the object under <paramref name="parent"/> (null: to the scene's top level).</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {
-        if (!Exists || ReferenceEquals(parent, Parent)) return;
+        if (!Exists || ReferenceEquals(parent, Parent) || parent is { Exists: false }) return;
         for (var p = parent; p != null; p = p.Parent)
             if (ReferenceEquals(p, this)) return; // would make a cycle
 

@@ -5,7 +5,8 @@ namespace SevenLocks.Engine.Timing;
 
 /// <summary>
 /// Delayed and repeated calls of components' own operations by name, on game time. Runs after the frame
-/// call-ins; a call fires on the first frame whose game time has reached its due time, at most once per frame.
+/// call-ins; a call fires on the first frame whose game time has reached its due time, at most once per frame,
+/// and nothing fires while the time scale is 0.
 /// A call whose component is not active when it falls due does not run (a repeated one tries again next period).
 /// Calls made or rescheduled while the scheduler runs wait for the next frame.
 /// </summary>
@@ -56,7 +57,7 @@ public sealed class Scheduler
         }
         var entry = new Entry
         {
-            Due = clock.Time + MathF.Max(delaySeconds, 0f),
+            Due = clock.Time + (delaySeconds > 0f ? delaySeconds : 0f), // NaN too: a NaN due time would block the heap
             Sequence = sequence++,
             Repeat = repeatSeconds,
             Owner = owner,
@@ -89,6 +90,8 @@ public sealed class Scheduler
 
     internal void Step()
     {
+        // Paused: even calls due right now (no delay, or repeating every 0 s) wait for time to run again.
+        if (clock.TimeScale == 0f) return;
         stepping = true;
         double now = clock.Time;
         while (count > 0 && heap[0].Due <= now)
