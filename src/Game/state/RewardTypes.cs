@@ -1,0 +1,7 @@
+namespace SevenLocks.Game.state;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}

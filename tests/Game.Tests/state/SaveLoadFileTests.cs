@@ -1,0 +1,256 @@
+using System.Text.RegularExpressions;
+using SevenLocks.Engine.Platform;
+using SevenLocks.Game.state;
+
+namespace SevenLocks.Game.Tests.state;
+
+[Collection(GameStateCollection.Name)]
+public sealed partial class SaveLoadFileTests : IDisposable
+{
+    // The whole file of a fresh record; the digest is part of the text, so any change of layout shows here.
+    private const string FreshFile = """
+        {
+            "Level": 1,
+            "Coins": 0,
+            "BloodSplater": null,
+            "GameTime": 2705,
+            "ExtraTime": 905,
+            "HouseFixedTime": [
+                905,
+                905,
+                950,
+                930,
+                930,
+                330,
+                330
+            ],
+            "HouseTime": [
+                605,
+                305,
+                950,
+                930,
+                930,
+                330,
+                330
+            ],
+            "SavedSessionStatus": 0,
+            "InventoryInitialized": false,
+            "InventoryFound": [
+                false,
+                false,
+                false,
+                false,
+                false,
+                false,
+                false,
+                false,
+                false,
+                false
+            ],
+            "LetterCount": 1,
+            "SoundCheck": true,
+            "ModeSelected": true,
+            "Modes": "Easy",
+            "ModeIndexValue": 1,
+            "hashOfSaveData": "DIGEST",
+            "timing": 0
+        }
+        """;
+
+    private readonly GameStateFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void FirstReloadWritesTheDefaultsWithTheirDigest()
+    {
+        game.Reload();
+
+        var text = game.SaveText!;
+        var digest = SaveData.Instance!.hashOfSaveData;
+        Assert.Matches(LowerHexDigest(), digest);
+        Assert.Equal(FreshFile.Replace("DIGEST", digest), text);
+        Assert.Equal(SaveLoad.HashGenerator(SaveLoad.SaveObjectJSON()), digest);
+        Assert.True(game.Log.Contains(LogLevel.Info, SaveLoad.CreatedPrefix + game.SavePath));
+        Assert.EndsWith(Path.DirectorySeparatorChar + "SavedGame.json", game.SavePath);
+        Assert.StartsWith(game.World.DataFolder, game.SavePath);
+    }
+
+    [Fact]
+    public void DigestCoversOnlyTheCoveredCopy()
+    {
+        game.Reload();
+        var covered = SaveLoad.SaveObjectJSON();
+
+        // The covered copy holds defaults outside the covered fields and no digest of its own.
+        Assert.Contains("\"hashOfSaveData\": \"\"", covered);
+        Assert.Equal(
+            "e3b0c44298fc1c149afbf4c8996fb92427ae41e4649b934ca495991b7852b855",
+            SaveLoad.HashGenerator(""));
+        SaveData.Instance!.ExtraTime = 1;
+        Assert.Equal(covered, SaveLoad.SaveObjectJSON());
+        SaveData.Instance.Level = 2;
+        Assert.NotEqual(covered, SaveLoad.SaveObjectJSON());
+    }
+
+    [Fact]
+    public void SecondReloadChangesNothing()
+    {
+        game.Reload();
+        var first = game.SaveText;
+
+        game.Reload();
+
+        Assert.Equal(first, game.SaveText);
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
+        Assert.True(game.Log.Contains(LogLevel.Info, SaveLoad.LoadedPrefix + game.SavePath));
+    }
+
+    [Fact]
+    public void ProgressSurvivesAReloadAndEqualValuesGiveEqualText()
+    {
+        game.Reload();
+        var record = SaveData.Instance!;
+        record.Level = 4;
+        record.GameTime = 1234.5f;
+        record.HouseTime[2] = 0.1f;
+        record.InventoryFound[7] = true;
+        record.Modes = "Hard";
+        SaveLoad.SaveProgress();
+        var saved = game.SaveText;
+        SaveLoad.SaveProgress();
+        Assert.Equal(saved, game.SaveText);
+
+        game.Reload();
+
+        var loaded = SaveData.Instance!;
+        Assert.NotSame(record, loaded);
+        Assert.Equal((4, 1234.5f, 0.1f, true, "Hard"), (loaded.Level, loaded.GameTime, loaded.HouseTime[2], loaded.InventoryFound[7], loaded.Modes));
+        Assert.Equal(saved, game.SaveText);
+        Assert.Contains("\"GameTime\": 1234.5,", saved);
+        Assert.Contains("0.1,", saved);
+    }
+
+    [Theory]
+    [InlineData("\"Level\": 1,", "\"Level\": 5,")]
+    [InlineData("\"Modes\": \"Easy\"", "\"Modes\": \"Hard\"")]
+    [InlineData("\"LetterCount\": 1,", "\"LetterCount\": 3,")]
+    [InlineData("\"GameTime\": 2705,", "\"GameTime\": 9999,")]
+    [InlineData("\"SoundCheck\": true", "\"SoundCheck\": false")]
+    [InlineData("\"hashOfSaveData\": \"", "\"hashOfSaveData\": \"0")]
+    public void EditedCoveredFieldResetsTheProgress(string original, string edited) =>
+        AssertResetAfter(text => ReplaceOnce(text, original, edited));
+
+    [Fact]
+    public void UpperCaseDigestIsRejected() =>
+        AssertResetAfter(text => text.Replace(SaveData.Instance!.hashOfSaveData, SaveData.Instance.hashOfSaveData.ToUpperInvariant()));
+
+    [Fact]
+    public void MissingDigestIsRejected() =>
+        AssertResetAfter(text => Regex.Replace(text, "\\s*\"hashOfSaveData\": \"[0-9a-f]+\",", ""));
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("array")]
+    [InlineData("string level")]
+    [InlineData("fraction level")]
+    [InlineData("short inventory")]
+    [InlineData("null modes")]
+    [InlineData("text in house times")]
+    [InlineData("huge float")]
+    [InlineData("trailing comma")]
+    public void UnreadableContentResetsLikeAnEditedFile(string damage) =>
+        AssertResetAfter(text => damage switch
+        {
+            "garbage" => "§$%&/ not a save",
+            "empty" => "",
+            "truncated" => text[..(text.Length / 2)],
+            "array" => "[1, 2, 3]",
+            "string level" => ReplaceOnce(text, "\"Level\": 1,", "\"Level\": \"1\","),
+            "fraction level" => ReplaceOnce(text, "\"Level\": 1,", "\"Level\": 1.5,"),
+            "short inventory" => ReplaceOnce(text, "false,\n        false\n", "false\n"),
+            "null modes" => ReplaceOnce(text, "\"Easy\"", "null"),
+            "text in house times" => ReplaceOnce(text, "605,", "\"605\","),
+            "huge float" => ReplaceOnce(text, "\"ExtraTime\": 905,", "\"ExtraTime\": 1e99,"),
+            "trailing comma" => ReplaceOnce(text, "\"timing\": 0", "\"timing\": 0,"),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        });
+
+    [Theory]
+    [InlineData("\"ExtraTime\": 905,", "\"ExtraTime\": 12.5,", nameof(SaveData.ExtraTime), 12.5f)]
+    [InlineData("\"timing\": 0", "\"timing\": 3", nameof(SaveData.timing), 3f)]
+    [InlineData("\"HouseFixedTime\": [\n        905,", "\"HouseFixedTime\": [\n        111,", nameof(SaveData.HouseFixedTime), 111f)]
+    public void FieldsOutsideTheDigestAreLoadedAsEdited(string original, string edited, string field, float expected)
+    {
+        game.Reload();
+        File.WriteAllText(game.SavePath, ReplaceOnce(game.SaveText!, original, edited));
+
+        game.Reload();
+
+        var record = SaveData.Instance!;
+        var value = field switch
+        {
+            nameof(SaveData.ExtraTime) => record.ExtraTime,
+            nameof(SaveData.timing) => record.timing,
+            _ => record.HouseFixedTime[0],
+        };
+        Assert.Equal(expected, value);
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MissingAndUnknownMembersAreTolerated()
+    {
+        game.Reload();
+        var text = ReplaceOnce(game.SaveText!, "    \"Coins\": 0,\n", "    \"Unknown\": {\"a\": [1]},\n");
+        File.WriteAllText(game.SavePath, text);
+        SaveData.Instance = new SaveData { Coins = 0 };
+
+        SaveLoad.LoadProgress();
+
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void DeleteProgressRemovesTheFileOnlyIfThere()
+    {
+        SaveLoad.DeleteProgress();
+        game.Reload();
+        Assert.True(File.Exists(game.SavePath));
+
+        SaveLoad.DeleteProgress();
+
+        Assert.False(File.Exists(game.SavePath));
+        Assert.Equal(0, game.Log.Count(LogLevel.Error));
+    }
+
+    private void AssertResetAfter(Func<string, string> damage)
+    {
+        game.Reload();
+        var fresh = game.SaveText!;
+        SaveData.Instance!.Level = 1; // the damage functions read the current digest
+        File.WriteAllText(game.SavePath, damage(fresh));
+        var before = SaveData.Instance = new SaveData();
+
+        SaveLoad.LoadProgress();
+
+        Assert.NotSame(before, SaveData.Instance);
+        Assert.Equal(fresh, game.SaveText);
+        Assert.Equal((1, "Easy", false), (SaveData.Instance!.Level, SaveData.Instance.Modes, SaveData.Instance.InventoryFound[0]));
+        Assert.True(game.Log.Contains(LogLevel.Warning, SaveLoad.ModificationWarning));
+        Assert.Equal(1, game.Log.Count(LogLevel.Warning));
+        Assert.True(game.Log.Contains(LogLevel.Info, SaveLoad.LoadedPrefix + game.SavePath));
+    }
+
+    private static string ReplaceOnce(string text, string original, string edited)
+    {
+        var at = text.IndexOf(original, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"'{original}' is not in the file");
+        return string.Concat(text.AsSpan(0, at), edited, text.AsSpan(at + original.Length));
+    }
+
+    [GeneratedRegex("^[0-9a-f]{64}$")]
+    private static partial Regex LowerHexDigest();
+}
