@@ -1,0 +1,10 @@
+namespace SevenLocks.Engine.UI;
+
+public enum UiDrawPart
+{
+    /// <summary>The widget itself.</summary>
+    Widget,
+
+    /// <summary>The open option list of a dropdown, drawn over the rest of its canvas.</summary>
+    DropdownList,
+}
