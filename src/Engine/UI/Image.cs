@@ -48,23 +48,19 @@ public class Image : Widget
     /// </summary>
     public UiRect FilledRect(UiRect rect)
     {
-        switch (FillMethod)
+        if (FillMethod == FillMethod.Horizontal)
         {
-            case FillMethod.Horizontal:
-            {
-                float width = rect.Width * fillAmount;
-                float x = FillOrigin == FillOrigin.Right ? rect.Right - width : rect.X;
-                return new UiRect(x, rect.Y, width, rect.Height);
-            }
-            case FillMethod.Vertical:
-            {
-                float height = rect.Height * fillAmount;
-                float y = FillOrigin == FillOrigin.Top ? rect.Y : rect.Bottom - height;
-                return new UiRect(rect.X, y, rect.Width, height);
-            }
-            default:
-                return rect;
+            float width = rect.Width * fillAmount;
+            float x = FillOrigin == FillOrigin.Right ? rect.Right - width : rect.X;
+            return new UiRect(x, rect.Y, width, rect.Height);
         }
+        if (FillMethod == FillMethod.Vertical)
+        {
+            float height = rect.Height * fillAmount;
+            float y = FillOrigin == FillOrigin.Top ? rect.Y : rect.Bottom - height;
+            return new UiRect(rect.X, y, rect.Width, height);
+        }
+        return rect;
     }
 
     /// <summary>
