@@ -12,6 +12,6 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>True if the load could not run (unknown scene, or a builder that failed).</summary>
+    /// <summary>True if the load could not run (unknown scene, a builder that failed, or a newer load that replaced it).</summary>
     public bool Failed { get; internal set; }
 }

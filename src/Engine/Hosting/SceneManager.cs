@@ -70,7 +70,7 @@ public sealed class SceneManager : IFrameSystem
             operation.IsDone = true;
             return operation;
         }
-        pending?.Scene.DestroyAll(); // a newer request wins
+        if (pending != null) Abandon(pending); // a newer request wins
         var scene = new Scene(world, name);
         pending = new PendingLoad
         {
@@ -109,6 +109,17 @@ public sealed class SceneManager : IFrameSystem
         obj.Scene.RootList.Remove(obj);
         obj.MoveToScene(Persistent);
         Persistent.RootList.Add(obj);
+        // An object kept while its scene is still being built comes alive now: the kept set is always loaded.
+        Lifecycle.RefreshHierarchy(obj);
+    }
+
+    private void Abandon(PendingLoad load)
+    {
+        pending = null;
+        load.Steps.Dispose();
+        load.Scene.DestroyAll();
+        load.Operation.Failed = true;
+        load.Operation.IsDone = true;
     }
 
     private bool BuildAll(PendingLoad load)
@@ -134,7 +145,8 @@ public sealed class SceneManager : IFrameSystem
         {
             if (!load.Steps.MoveNext()) return true;
             // Progress stays below 1 until the scene is switched in.
-            load.Operation.Progress = Math.Clamp(load.Steps.Current, load.Operation.Progress, 0.99f);
+            float reached = load.Steps.Current;
+            if (!float.IsNaN(reached)) load.Operation.Progress = Math.Clamp(reached, load.Operation.Progress, 0.99f);
             return false;
         }
         catch (Exception e)

@@ -15,6 +15,7 @@ public sealed partial class World : IDisposable
 {
     private readonly List<IFrameSystem>[] systems;
     private readonly List<IDisposable> owned = new();
+    private readonly bool ownsDataFolder;
 
     public World(WorldOptions? options = null)
     {
@@ -22,6 +23,7 @@ public sealed partial class World : IDisposable
         Log = new Log();
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        ownsDataFolder = options.DataFolder == null;
         DataFolder = options.DataFolder ?? CreateTemporaryFolder();
         Directory.CreateDirectory(DataFolder);
         if (options.LogToFile)
@@ -158,6 +160,7 @@ public sealed partial class World : IDisposable
         Scenes.Persistent.DestroyAll();
         for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
         owned.Clear();
+        if (ownsDataFolder) DeleteTemporaryFolder();
     }
 
     private void RunPhase(FramePhase phase)
@@ -173,6 +176,19 @@ public sealed partial class World : IDisposable
             {
                 Log.Error($"{list[i].GetType().Name} failed: {e}");
             }
+        }
+    }
+
+    // A folder the world made for itself (tests) goes with it, so test runs do not fill the temporary folder.
+    private void DeleteTemporaryFolder()
+    {
+        try
+        {
+            if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the temporary data folder {DataFolder}: {e.Message}");
         }
     }
 

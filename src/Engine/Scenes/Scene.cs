@@ -46,8 +46,14 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        var snapshot = roots.ToArray();
-        for (int i = snapshot.Length - 1; i >= 0; i--) Lifecycle.Destroy(snapshot[i]);
-        roots.Clear();
+        // From here on the scene counts as unloaded, so objects its call-ins make now stay inert instead of
+        // living on outside every list; the objects already in it go down one by one, each with its call-ins.
+        IsLoaded = false;
+        while (roots.Count > 0)
+        {
+            var last = roots[^1];
+            Lifecycle.Destroy(last);
+            if (roots.Count > 0 && ReferenceEquals(roots[^1], last)) roots.RemoveAt(roots.Count - 1);
+        }
     }
 }

@@ -19,10 +19,13 @@ public sealed class RoutineHandle
     internal double ResumeAt;
     internal long ResumeFrame;
 
+    /// <summary>True while the routine's own code runs; it is disposed once it returns, not from under itself.</summary>
+    internal bool Stepping;
+
     public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
-        Body.Dispose();
+        if (!Stepping) Body.Dispose();
     }
 }

@@ -67,7 +67,7 @@ public sealed class RoutineRunner
         return wait.What switch
         {
             Wait.Kind.NextFrame => clock.FrameCount >= handle.ResumeFrame,
-            Wait.Kind.Seconds => clock.Time >= handle.ResumeAt,
+            Wait.Kind.Seconds => clock.TimeScale > 0f && clock.Time >= handle.ResumeAt, // paused: frozen, even at 0 s
             Wait.Kind.UnscaledSeconds => clock.UnscaledTime >= handle.ResumeAt,
             Wait.Kind.Until => Check(handle, wait.Condition),
             Wait.Kind.Routine => wait.Other is not { IsRunning: true },
@@ -79,6 +79,7 @@ public sealed class RoutineRunner
     private bool Advance(RoutineHandle handle)
     {
         bool more;
+        handle.Stepping = true;
         try
         {
             more = handle.Body.MoveNext();
@@ -88,9 +89,12 @@ public sealed class RoutineRunner
             log.Error($"Routine of {handle.Owner.GetType().Name} failed: {e}");
             more = false;
         }
+        handle.Stepping = false;
         if (!more || !handle.IsRunning)
         {
+            bool stoppedItself = !handle.IsRunning;
             handle.Stop();
+            if (stoppedItself) handle.Body.Dispose();
             return false;
         }
         var wait = handle.Body.Current;

@@ -124,15 +124,21 @@ public sealed class SchedulerTests : IDisposable
 
     public static TheoryData<string> Stoppers => ["disable", "deactivate object", "deactivate parent", "destroy component", "destroy object"];
 
-    private void Stop(string how, SceneObject parent)
+    /// <summary>Takes the probe out of play in one of the ways a game does it ("reactivate" undoes the first three).</summary>
+    internal static void Stop(string how, Probe probe, SceneObject parent)
     {
         switch (how)
         {
             case "disable": probe.Enabled = false; break;
-            case "deactivate object": obj.SetActive(false); break;
+            case "deactivate object": probe.Object.SetActive(false); break;
             case "deactivate parent": parent.SetActive(false); break;
             case "destroy component": probe.Destroy(); break;
-            case "destroy object": obj.Destroy(); break;
+            case "destroy object": probe.Object.Destroy(); break;
+            case "reactivate":
+                probe.Enabled = true;
+                probe.Object.SetActive(true);
+                parent.SetActive(true);
+                break;
         }
     }
 
@@ -145,7 +151,7 @@ public sealed class SchedulerTests : IDisposable
         probe.Invoke(nameof(Probe.Ping), 2 * Step);
         probe.InvokeRepeating("Pong", 0f, Step);
         host.Step();
-        Stop(how, parent);
+        Stop(how, probe, parent);
         host.Step(4);
 
         Assert.Empty(probe.Pings);

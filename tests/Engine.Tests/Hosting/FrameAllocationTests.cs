@@ -1,0 +1,32 @@
+using SevenLocks.Engine.Hosting;
+
+namespace SevenLocks.Engine.Tests.Hosting;
+
+public sealed class FrameAllocationTests
+{
+    [Fact]
+    public void SteadyFramesAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        var tickers = new List<Ticker>();
+        for (int i = 0; i < 1000; i++)
+        {
+            var parent = i % 10 == 0 ? null : host.World.Find($"group{i / 10}");
+            var obj = host.World.CreateObject(parent == null ? $"group{i / 10}" : $"item{i}", parent);
+            tickers.Add(obj.Add(new Ticker()));
+        }
+        for (int i = 0; i < 5; i++) tickers[i].InvokeRepeating(nameof(Ticker.Tick), 0f, 0.1f * (i + 1));
+        tickers[0].Invoke(nameof(Ticker.Tick), 100f); // pending all along
+        for (int i = 0; i < 3; i++) tickers[i].StartRoutine(tickers[i].Breathe());
+        host.Step(120); // warm up: lists grow to their working size, call sites are compiled
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(tickers, t => Assert.Equal(220, t.Frames));
+        Assert.True(tickers[0].Ticks >= 22 && tickers[4].Ticks >= 4, "the repeating calls ran");
+        Assert.True(tickers[0].Wakes > 20, "the routines ran");
+    }
+}
