@@ -1,0 +1,79 @@
+using SevenLocks.Engine.Platform;
+using SevenLocks.Engine.Timing;
+
+namespace SevenLocks.Engine.Animation;
+
+/// <summary>
+/// Advances every active animator and clip player in the Animation phase: by game time, so pausing (time scale 0)
+/// freezes them, or by real time for those that animate UI during a pause.
+/// </summary>
+public sealed class AnimationSystem : Hosting.IFrameSystem
+{
+    private readonly GameClock clock;
+    private readonly Log log;
+    private readonly List<IAnimationDriver?> drivers = new();
+    private bool stepping;
+    private int holes;
+
+    internal AnimationSystem(GameClock clock, Log log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
+
+    /// <summary>Animators and clip players being advanced.</summary>
+    public int Count => drivers.Count - holes;
+
+    internal void Add(IAnimationDriver driver)
+    {
+        if (!drivers.Contains(driver)) drivers.Add(driver);
+    }
+
+    internal void Remove(IAnimationDriver driver)
+    {
+        int i = drivers.IndexOf(driver);
+        if (i < 0) return;
+        if (stepping)
+        {
+            drivers[i] = null;
+            holes++;
+        }
+        else drivers.RemoveAt(i);
+    }
+
+    public void Step()
+    {
+        float scaled = clock.DeltaTime;
+        float unscaled = clock.UnscaledDeltaTime;
+        stepping = true;
+        try
+        {
+            int n = drivers.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var driver = drivers[i];
+                if (driver == null) continue;
+                float dt = driver.UseUnscaledTime ? unscaled : scaled;
+                if (dt <= 0f) continue;
+                try
+                {
+                    driver.Advance(dt);
+                }
+                catch (Exception e)
+                {
+                    // One broken animation must not stop the others.
+                    log.Error($"{driver.GetType().Name} failed: {e}");
+                }
+            }
+        }
+        finally
+        {
+            stepping = false;
+            if (holes > 0)
+            {
+                drivers.RemoveAll(d => d == null);
+                holes = 0;
+            }
+        }
+    }
+}
