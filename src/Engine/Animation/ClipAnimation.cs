@@ -92,7 +92,7 @@ public sealed class ClipAnimation : Component, IAnimationDriver
         blendTime += deltaSeconds * Speed;
         float weight = blendDuration > 0f ? MathF.Min(1f, blendTime / blendDuration) : 1f;
         binding.Apply(clip, current, PoseBinding.ClipTime(time, clip.Length, clip.Loop), weight);
-        if (!clip.Loop && time >= clip.Length) playing = false;
+        if (!clip.Loop && time >= clip.Length && weight >= 1f) playing = false;
     }
 
     private bool Start(string name, float blendSeconds)
