@@ -144,6 +144,25 @@ public static partial class SoundSynth
         return current > 1e-9f ? Gain(samples, peak / current) : samples;
     }
 
+    /// <summary>
+    /// A copy that loops without a seam: the last <paramref name="crossfadeSeconds"/> are blended into the start and
+    /// cut off, so the clip's end runs straight into its beginning.
+    /// </summary>
+    public static float[] Loopable(float[] samples, float crossfadeSeconds)
+    {
+        int fade = Math.Min(SampleCount(crossfadeSeconds), samples.Length / 2);
+        int length = samples.Length - fade;
+        var result = new float[length];
+        Array.Copy(samples, result, length);
+        for (int i = 0; i < fade; i++)
+        {
+            // Equal power, so unrelated noise does not dip in the middle of the blend.
+            float angle = i / (float)fade * (MathF.PI / 2f);
+            result[i] = samples[i] * MathF.Sin(angle) + samples[length + i] * MathF.Cos(angle);
+        }
+        return result;
+    }
+
     private static float OnePoleFactor(float cutoffHertz)
     {
         float cutoff = Math.Clamp(cutoffHertz, 1f, SampleRate * 0.45f);
