@@ -54,7 +54,8 @@ public sealed class Transform
         {
             var parent = owner.Parent;
             if (parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inverse);
+            // Under a parent scaled to nothing no local position reaches the point; keep the pose rather than NaN.
+            if (!Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inverse)) return;
             LocalPosition = Vector3.Transform(value, inverse);
         }
     }

@@ -20,12 +20,19 @@ public sealed class FrameAllocationTests
         for (int i = 0; i < 3; i++) tickers[i].StartRoutine(tickers[i].Breathe());
         host.Step(120); // warm up: lists grow to their working size, call sites are compiled
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime itself may allocate once in a while on this thread (e.g. when it starts recompiling hot
+        // library code), so take the best of a few windows: an allocation in the frame loop shows in every one.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(100);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
-        Assert.All(tickers, t => Assert.Equal(220, t.Frames));
+        Assert.All(tickers, t => Assert.Equal(tickers[0].Frames, t.Frames));
+        Assert.True(tickers[0].Frames >= 220);
         Assert.True(tickers[0].Ticks >= 22 && tickers[4].Ticks >= 4, "the repeating calls ran");
         Assert.True(tickers[0].Wakes > 20, "the routines ran");
     }

@@ -150,6 +150,21 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void PlacingUnderAParentScaledToNothingKeepsTheLocalPose()
+    {
+        var (_, parent) = Rig();
+        parent.Transform.LocalScale = Vector3.Zero;
+        var child = host.World.CreateObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        child.Transform.Position = new Vector3(4f, 4f, 4f);
+        child.SetParent(null, keepWorldPose: true);
+
+        Assert.Equal(parent.Transform.Position, child.Transform.Position);
+        Assert.False(float.IsNaN(child.Transform.LocalPosition.X));
+    }
+
+    [Fact]
     public void LookingAtItsOwnPositionChangesNothing()
     {
         var obj = host.World.CreateObject("eye");

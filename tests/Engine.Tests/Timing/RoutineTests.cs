@@ -194,6 +194,17 @@ public sealed class RoutineTests : IDisposable
         Assert.True(host.Log.ContainsPrefix(LogLevel.Error, "Routine of Probe failed"));
     }
 
+    [Fact]
+    public void AFailingWaitConditionIsLoggedAndStopsItsRoutine()
+    {
+        var handle = probe.StartRoutine(Waiting(Wait.Until(() => throw new InvalidOperationException("boom"))));
+        host.Step(2);
+
+        Assert.False(handle.IsRunning);
+        Assert.Equal(["start@0", "end"], trace);
+        Assert.True(host.Log.ContainsPrefix(LogLevel.Error, "Wait condition of Probe failed"));
+    }
+
     private static IEnumerator<Wait> Fails()
     {
         yield return Wait.NextFrame;
