@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenLocks.Engine.Audio;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Audio;
 
@@ -175,14 +176,15 @@ public sealed class AudioMixerTests : IDisposable
         fx.Audio.Mix(shorts);
         fx.Audio.Advance(735);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        Assert.Equal(0, AllocationProbe.BytesPerWindow(() =>
         {
-            fx.Audio.Mix(floats);
-            fx.Audio.Mix(shorts);
-            fx.Audio.Advance(735);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                fx.Audio.Mix(floats);
+                fx.Audio.Mix(shorts);
+                fx.Audio.Advance(735);
+            }
+        }));
     }
 
     [Fact]

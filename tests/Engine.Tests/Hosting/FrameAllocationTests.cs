@@ -1,4 +1,5 @@
 using SevenLocks.Engine.Hosting;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Hosting;
 
@@ -20,15 +21,7 @@ public sealed class FrameAllocationTests
         for (int i = 0; i < 3; i++) tickers[i].StartRoutine(tickers[i].Breathe());
         host.Step(120); // warm up: lists grow to their working size, call sites are compiled
 
-        // The runtime itself may allocate once in a while on this thread (e.g. when it starts recompiling hot
-        // library code), so take the best of a few windows: an allocation in the frame loop shows in every one.
-        long allocated = long.MaxValue;
-        for (int window = 0; window < 3 && allocated > 0; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(100);
-            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        long allocated = AllocationProbe.BytesPerWindow(() => host.Step(100));
 
         Assert.Equal(0, allocated);
         Assert.All(tickers, t => Assert.Equal(tickers[0].Frames, t.Frames));

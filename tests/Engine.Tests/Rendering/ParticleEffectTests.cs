@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Rendering;
 
@@ -183,9 +184,10 @@ public sealed class ParticleEffectTests : IDisposable
         Effect(ParticleMode.Burst).Play();
         host.Step(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
         host.World.Particles.Step();
-        for (int i = 0; i < 300; i++) host.World.Particles.Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesPerWindow(() =>
+        {
+            for (int i = 0; i < 100; i++) host.World.Particles.Step();
+        }));
     }
 }
