@@ -1,0 +1,85 @@
+using System.Numerics;
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.UI;
+using SevenLocks.Game.assets;
+using SevenLocks.Game.items;
+
+namespace SevenLocks.Game.scenes.prefabs;
+
+public static partial class Hud
+{
+    public const string InventoryName = "Inventory";
+    public const string InventoryPanelName = "InventoryPanel";
+    public const string BagButtonName = "BagButton";
+    public const int SlotColumns = 5;
+
+    private static readonly Vector2 SlotSize = new(220f, 190f);
+    private static readonly Vector2 SlotGap = new(24f, 80f);
+
+    /// <summary>
+    /// The inventory: a bag button at the right edge and a hidden panel with one slot per clue (icon image,
+    /// child "Name" text) in the clues' order, wired to <paramref name="inventory"/> as its slots. I, Tab, the
+    /// gamepad's Back button and the bag button open and close it; opening repaints the slots.
+    /// </summary>
+    public static InventoryPanel InventoryPanel(SceneObject canvas, InventoryManager inventory)
+    {
+        var world = canvas.World;
+        var root = world.CreateObject(InventoryName, canvas);
+
+        var panel = world.CreateObject(InventoryPanelName, root);
+        panel.Add(new Image { Size = new Vector2(1360f, 640f), Color = new Rgba(0.04f, 0.04f, 0.06f, 0.88f) });
+        world.CreateObject("Title", panel).Add(new Text
+        {
+            Value = "Clues",
+            AnchorMin = new Vector2(0.5f, 0f),
+            AnchorMax = new Vector2(0.5f, 0f),
+            Pivot = new Vector2(0.5f, 0f),
+            AnchoredPosition = new Vector2(0f, 24f),
+            Size = new Vector2(600f, 60f),
+            FontSize = 48f,
+            Bold = true,
+        });
+
+        var slots = new SceneObject?[Icons.ClueCount];
+        for (int i = 0; i < slots.Length; i++) slots[i] = Slot(panel, i);
+        inventory.itemUI = slots;
+        panel.SetActive(false);
+
+        var toggle = root.Add(new InventoryPanel { Panel = panel, Inventory = inventory });
+        var bag = world.CreateObject(BagButtonName, root).Add(new Button { Picture = Icons.ForClue(5), PreserveAspect = true });
+        bag.Place(new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(110f, 110f));
+        bag.OnClick.AddListener(toggle.Toggle);
+        return toggle;
+    }
+
+    private static SceneObject Slot(SceneObject panel, int index)
+    {
+        int column = index % SlotColumns;
+        int row = index / SlotColumns;
+        float width = SlotColumns * SlotSize.X + (SlotColumns - 1) * SlotGap.X;
+        var slot = panel.World.CreateObject("Slot" + index, panel);
+        slot.Add(new Image
+        {
+            Picture = Icons.ForClue(index),
+            PreserveAspect = true,
+            AnchorMin = new Vector2(0.5f, 0f),
+            AnchorMax = new Vector2(0.5f, 0f),
+            Pivot = Vector2.Zero,
+            AnchoredPosition = new Vector2(-width / 2f + column * (SlotSize.X + SlotGap.X), 120f + row * (SlotSize.Y + SlotGap.Y)),
+            Size = SlotSize,
+            Color = Rgba.White.WithAlpha(InventoryManager.MissingAlpha),
+            TakesPointer = false,
+        });
+        panel.World.CreateObject(InventoryManager.SlotNameChild, slot).Add(new Text
+        {
+            AnchorMin = new Vector2(0.5f, 1f),
+            AnchorMax = new Vector2(0.5f, 1f),
+            Pivot = new Vector2(0.5f, 0f),
+            AnchoredPosition = new Vector2(0f, 8f),
+            Size = new Vector2(SlotSize.X + SlotGap.X, 44f),
+            FontSize = 28f,
+        });
+        return slot;
+    }
+}
