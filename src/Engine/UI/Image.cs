@@ -18,7 +18,7 @@ public class Image : Widget
     /// <summary>Radial fills sweep clockwise on screen unless this is false.</summary>
     public bool FillClockwise { get; set; } = true;
 
-    /// <summary>The shown part, kept within 0 to 1 (so adding 0.01 a hundred times from 0 ends at exactly 1).</summary>
+    /// <summary>The shown part, kept within 0 to 1, so a bar stepped up or down lands exactly on its end.</summary>
     public float FillAmount
     {
         get => fillAmount;

@@ -46,13 +46,14 @@ internal sealed class PointerRouter
         bool held = input.IsHeld(MouseButton.Left);
         var position = input.PointerPosition;
         // Released and pressed again within the frame: the old press ends first.
-        if (mouse.Down && (!usable || (input.WasReleased(MouseButton.Left) && input.WasPressed(MouseButton.Left))))
-            Release(mouse, mouse.Position);
+        if (mouse.Down && !usable) Release(mouse, mouse.Position, cancelled: true);
+        if (mouse.Down && input.WasReleased(MouseButton.Left) && input.WasPressed(MouseButton.Left))
+            Release(mouse, mouse.Position, cancelled: false);
         if (usable && input.WasPressed(MouseButton.Left) && !mouse.Down) Press(mouse, position);
         if (mouse.Down)
         {
             Move(mouse, position);
-            if (!held) Release(mouse, position);
+            if (!held) Release(mouse, position, cancelled: false);
         }
         else mouse.Position = position;
         if (usable && tree.HitIndex(position) >= 0) OverUi = true;
@@ -60,8 +61,13 @@ internal sealed class PointerRouter
 
     private void RouteTouches(InputState input)
     {
-        for (int i = 0; i < fingers.Length; i++) fingers[i].Seen = false;
         var touches = input.Touches;
+        // Lifted fingers end first, so a finger that stays is never confused with one that left.
+        for (int f = 0; f < fingers.Length; f++)
+        {
+            var track = fingers[f];
+            if (track.Down && IndexOf(touches, track.TouchId) < 0) Release(track, track.Position, cancelled: false);
+        }
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -72,22 +78,22 @@ internal sealed class PointerRouter
                 if (track == null) continue;
                 track.TouchId = touch.Id;
                 track.PointerId = i;
-                track.Seen = true;
                 Press(track, touch.Position);
             }
             else
             {
                 track.PointerId = i;
-                track.Seen = true;
                 Move(track, touch.Position);
             }
             if (tree.HitIndex(touch.Position) >= 0) OverUi = true;
         }
-        for (int i = 0; i < fingers.Length; i++)
-        {
-            var track = fingers[i];
-            if (track.Down && !track.Seen) Release(track, track.Position);
-        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Touch> touches, int id)
+    {
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Id == id) return i;
+        return -1;
     }
 
     private void Press(PointerTrack track, Vector2 position)
@@ -141,12 +147,13 @@ internal sealed class PointerRouter
         if (delta != Vector2.Zero && track.PressTarget != null) Send(track.PressTarget, HandlerKind.Drag, track.Event(delta));
     }
 
-    private void Release(PointerTrack track, Vector2 position)
+    /// <summary>Ends a press; a cancelled one (the cursor was captured) sends the up but never clicks.</summary>
+    private void Release(PointerTrack track, Vector2 position, bool cancelled)
     {
         track.Position = position;
         if (track.ListOwner != null)
         {
-            if (track.ListOwner.IsOpen && track.Option >= 0 && track.ListOwner.OptionAt(position) == track.Option)
+            if (!cancelled && track.ListOwner.IsOpen && track.Option >= 0 && track.ListOwner.OptionAt(position) == track.Option)
             {
                 var owner = track.ListOwner;
                 int option = track.Option;
@@ -165,7 +172,7 @@ internal sealed class PointerRouter
         if (swallowed) return;
 
         if (pressTarget != null) Send(pressTarget, HandlerKind.Up, e);
-        if (clickTarget == null || !IsOver(clickTarget, position)) return;
+        if (cancelled || clickTarget == null || !IsOver(clickTarget, position)) return;
         Send(clickTarget, HandlerKind.Click, e);
         if (control != null && ReferenceEquals(control.Object, clickTarget) && control.CanBeWorked)
             Guard(control, static (c, _) => ((Selectable)c).Clicked(), e);

@@ -10,7 +10,6 @@ internal sealed class PointerTrack
     public int TouchId;
     public int PointerId;
     public bool Down;
-    public bool Seen;
     public Vector2 Position;
 
     /// <summary>The object whose down/up/drag handlers took the press.</summary>
