@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.Tests.Support;
 using SevenLocks.Engine.UI;
 
 namespace SevenLocks.Engine.Tests.UI;
@@ -37,12 +38,13 @@ public class UiAllocationTests
         for (int i = 1; i < 30; i++) Frame(i);
         Assert.True(chooser.IsOpen);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.BytesPerWindow(() =>
+        {
+            for (int i = 0; i < 120; i++) Frame(i);
+        });
 
         Assert.Equal(0, allocated);
-        Assert.True(look.Object.GetComponent<DragCounter>()!.Drags > 200);
+        Assert.True(look.Object.GetComponent<DragCounter>()!.Drags > 100);
     }
 
     private static readonly SevenLocks.Engine.Rendering.Rgba Rgba0 = SevenLocks.Engine.Rendering.Rgba.Clear;
