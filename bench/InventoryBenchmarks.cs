@@ -10,6 +10,7 @@ namespace SevenLocks.Bench;
 /// against a save file that already exists (the usual case after the first run).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class InventoryBenchmarks
 {
     private World world = null!;

@@ -38,6 +38,25 @@ public sealed class HudInventoryPanelTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_slot_and_its_name_lie_inside_the_panel_without_overlapping()
+    {
+        toggle.Open();
+        var panel = toggle.Panel!.GetComponent<Image>()!.ScreenRect;
+        var taken = new List<UiRect>();
+        foreach (var slot in inventory.itemUI)
+        {
+            var icon = slot!.GetComponent<Image>()!.ScreenRect;
+            var name = slot.FindChild(InventoryManager.SlotNameChild)!.GetComponent<Text>()!.ScreenRect;
+            foreach (var rect in new[] { icon, name })
+            {
+                Assert.True(rect.Left >= panel.Left && rect.Right <= panel.Right && rect.Top >= panel.Top && rect.Bottom <= panel.Bottom, $"{slot.Name} at {rect} leaves {panel}");
+                Assert.DoesNotContain(taken, other => other.Left < rect.Right && rect.Left < other.Right && other.Top < rect.Bottom && rect.Top < other.Bottom);
+            }
+            taken.Add(icon);
+        }
+    }
+
     [Theory]
     [InlineData(Key.I)]
     [InlineData(Key.Tab)]
