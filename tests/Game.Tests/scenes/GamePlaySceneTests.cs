@@ -1,0 +1,53 @@
+using SevenLocks.Engine.Platform;
+using SevenLocks.Game.level;
+using SevenLocks.Game.scenes;
+using SevenLocks.Game.scenes.houses;
+using SevenLocks.Game.state;
+
+namespace SevenLocks.Game.Tests.scenes;
+
+[Collection(GameStateCollection.Name)]
+public sealed class GamePlaySceneTests
+{
+    [Fact]
+    public void StartingTheSceneShowsTheFirstHouseRunning()
+    {
+        using var game = new GameStateFixture();
+        game.World.Scenes.Register(new GamePlayScene());
+        game.World.Scenes.Load(GamePlayScene.SceneName);
+
+        game.Host.Step(2);
+
+        var director = game.World.FindComponent<GameController>()!;
+        Assert.Same(director, game.World.FindWithTag(GameManager.ControllerTag)!.GetComponent<GameController>());
+        Assert.Equal((7, 7, 3), (director.PlayableLevels, director.Levels.Length, director.Players.Length));
+        Assert.Equal(HouseRecords.Instructions[0][0], director.Game_Elements.InstructionText!.Value);
+        Assert.Equal("05:59", director.Game_Elements.Timer_txt!.Value);
+        Assert.True(director.Game_Elements.Timer!.ActiveInHierarchy);
+        Assert.Same(director.Players[0].PlayerObject, director.PlayerMain);
+        Assert.Equal(1f, director.Players[0].PlayerControls!.Alpha);
+        Assert.Equal(0f, director.Players[1].PlayerControls!.Alpha);
+        Assert.True(director.Levels[0].LevelObject!.ActiveSelf);
+        Assert.False(director.Levels[1].LevelObject!.ActiveSelf);
+        Assert.NotNull(director.FX_AudioSource);
+        Assert.Equal(0, game.Log.Count(LogLevel.Error));
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void HousesFollowTheirDesign()
+    {
+        var houses = HouseRecords.Build([]);
+
+        Assert.Equal([4, 3, 3, 4, 5, 4, 5], Array.ConvertAll(houses, h => h.Objectives.Length));
+        Assert.Equal([360, 360, 480, 600, 600, 480, 360], Array.ConvertAll(houses, h => h.Minutes * 60 + h.Seconds));
+        Assert.All(houses, h => Assert.True(h.isTimeBased && h.GiveReward && h.RewardLevels.Length == 7));
+        var brackets = HouseRecords.RewardBrackets();
+        for (var percent = 1; percent <= 100; percent++)
+        {
+            Assert.Single(brackets, b => b.MinTime <= percent && percent <= b.MaxTime);
+        }
+
+        Assert.Equal([5, 10, 15, 20, 25, 30, 35], Array.ConvertAll(brackets, b => b.RewardInfo[0].RewardAmount));
+    }
+}
