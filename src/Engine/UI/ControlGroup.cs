@@ -1,3 +1,4 @@
+using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Scenes;
 
 namespace SevenLocks.Engine.UI;
@@ -6,8 +7,9 @@ namespace SevenLocks.Engine.UI;
 /// Settings shared by every widget on this object and below it: an opacity that multiplies through nested
 /// groups, whether their controls can be worked, and whether they take the pointer at all (when not, the
 /// pointer reaches whatever lies under them). A group with <see cref="IgnoreParentGroups"/> starts afresh.
+/// Opacity tracks of an animation drive its <see cref="Alpha"/>.
 /// </summary>
-public sealed class ControlGroup : Component
+public sealed class ControlGroup : Component, IAnimatedOpacity
 {
     private float alpha = 1f;
 
@@ -16,6 +18,12 @@ public sealed class ControlGroup : Component
     {
         get => alpha;
         set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    float IAnimatedOpacity.Opacity
+    {
+        get => Alpha;
+        set => Alpha = value;
     }
 
     /// <summary>False greys the controls below and refuses their clicks; they still take the pointer.</summary>

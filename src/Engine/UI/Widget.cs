@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 
@@ -14,9 +15,10 @@ namespace SevenLocks.Engine.UI;
 /// values inset it. <see cref="Pivot"/> is the point of the widget that sits at the anchors plus
 /// <see cref="AnchoredPosition"/>. The object's local position (x, y) adds to the anchored position and its
 /// local scale (x, y) scales the widget about its pivot, so pose animations move and grow widgets.</para>
-/// A plain widget draws nothing; it serves as a container or a touch area.
+/// A plain widget draws nothing; it serves as a container or a touch area. Colour tracks of an animation tint
+/// it, and opacity tracks fade its colour's alpha unless a control group on the object takes them.
 /// </summary>
-public class Widget : Component
+public class Widget : Component, IAnimatedColor
 {
     private Vector2 anchorMin = new(0.5f);
     private Vector2 anchorMax = new(0.5f);
