@@ -162,7 +162,6 @@ internal sealed class GridPathfinder
         float ax = (a.X - grid.Area.Min.X) / cs, az = (a.Z - grid.Area.Min.Z) / cs;
         float bx = (b.X - grid.Area.Min.X) / cs, bz = (b.Z - grid.Area.Min.Z) / cs;
         int x = Math.Clamp((int)MathF.Floor(ax), 0, grid.Width - 1), z = Math.Clamp((int)MathF.Floor(az), 0, grid.Depth - 1);
-        int ex = Math.Clamp((int)MathF.Floor(bx), 0, grid.Width - 1), ez = Math.Clamp((int)MathF.Floor(bz), 0, grid.Depth - 1);
         float dx = bx - ax, dz = bz - az;
         int sx = Math.Sign(dx), sz = Math.Sign(dz);
         float tDeltaX = sx != 0 ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
@@ -171,8 +170,8 @@ internal sealed class GridPathfinder
         float tMaxZ = sz > 0 ? (z + 1 - az) * tDeltaZ : sz < 0 ? (az - z) * tDeltaZ : float.PositiveInfinity;
         if (!grid.IsWalkable(x, z)) return false;
         float h = grid.FloorOf(z * grid.Width + x);
-        int guard = grid.Width + grid.Depth + 2;
-        while ((x != ex || z != ez) && guard-- > 0)
+        // Step cell by cell until the next boundary lies beyond the segment's end.
+        while (MathF.Min(tMaxX, tMaxZ) <= 1f)
         {
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
             {
@@ -193,6 +192,7 @@ internal sealed class GridPathfinder
                 z += sz;
                 tMaxZ += tDeltaZ;
             }
+            if (!grid.InGrid(x, z)) return false;
             if (!CanStep(h, x, z)) return false;
             h = grid.FloorOf(z * grid.Width + x);
         }

@@ -37,13 +37,13 @@ public sealed class NavigationWorld
     /// <summary>Highest step an agent climbs between neighbouring cells; lower obstacles do not block.</summary>
     public float MaxStep { get; set; } = 0.35f;
 
-    /// <summary>Further say over which solid colliders count (e.g. leave out moving props); null takes them all.</summary>
+    /// <summary>Further say over which static solid colliders count (e.g. leave out a prop that will be carried); null takes them all.</summary>
     public Func<Collider, bool>? ColliderFilter { get; set; }
 
     public IReadOnlyList<NavGrid> Grids => grids;
 
     /// <summary>
-    /// Bakes the walkable grid of <paramref name="area"/> from the enabled, solid colliders of
+    /// Bakes the walkable grid of <paramref name="area"/> from the enabled, static, solid colliders of
     /// <paramref name="scene"/> (default: the current scene) and of the objects kept across loads. Floors are
     /// collider tops within the area's height range, so give the area a thin band around the floor level.
     /// Replaces any grid of that scene it overlaps.
@@ -145,7 +145,7 @@ public sealed class NavigationWorld
             var components = obj.Components;
             for (int c = 0; c < components.Count; c++)
             {
-                if (components[c] is not Collider collider || !collider.Enabled || !collider.Exists || collider.IsTrigger) continue;
+                if (components[c] is not Collider collider || !collider.Enabled || !collider.Exists || collider.IsTrigger || !collider.IsStatic) continue;
                 if (!collider.WorldBounds.Intersects(reach)) continue;
                 if (ColliderFilter != null && !ColliderFilter(collider)) continue;
                 colliders.Add(collider);

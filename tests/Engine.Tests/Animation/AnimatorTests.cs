@@ -207,4 +207,23 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0f, template.Transform.LocalPosition.Z, 3);
         Assert.True(animator.IsInState("Closed"));
     }
+
+    [Fact]
+    public void Running_animators_allocate_nothing_per_frame()
+    {
+        var (_, door) = Make(Door());
+        var line = host.World.CreateObject("Line");
+        line.Add(new TintedLabel());
+        var message = line.Add(new Animator { Controller = MessageLine() });
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            message.SetTrigger("SendMessage");
+            if (i == 10) door.SetTrigger("RotateDoorLeft");
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(door.IsInState("OpenedLeft"));
+    }
 }
