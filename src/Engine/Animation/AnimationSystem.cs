@@ -11,9 +11,7 @@ public sealed class AnimationSystem : Hosting.IFrameSystem
 {
     private readonly GameClock clock;
     private readonly Log log;
-    private readonly List<IAnimationDriver?> drivers = new();
-    private bool stepping;
-    private int holes;
+    private readonly List<IAnimationDriver> drivers = new();
 
     internal AnimationSystem(GameClock clock, Log log)
     {
@@ -22,57 +20,33 @@ public sealed class AnimationSystem : Hosting.IFrameSystem
     }
 
     /// <summary>Animators and clip players being advanced.</summary>
-    public int Count => drivers.Count - holes;
+    public int Count => drivers.Count;
 
     internal void Add(IAnimationDriver driver)
     {
         if (!drivers.Contains(driver)) drivers.Add(driver);
     }
 
-    internal void Remove(IAnimationDriver driver)
-    {
-        int i = drivers.IndexOf(driver);
-        if (i < 0) return;
-        if (stepping)
-        {
-            drivers[i] = null;
-            holes++;
-        }
-        else drivers.RemoveAt(i);
-    }
+    internal void Remove(IAnimationDriver driver) => drivers.Remove(driver);
 
     public void Step()
     {
         float scaled = clock.DeltaTime;
         float unscaled = clock.UnscaledDeltaTime;
-        stepping = true;
-        try
+        // Re-reads the count: should a written value switch an animated object off, the walk stays in bounds.
+        for (int i = 0; i < drivers.Count; i++)
         {
-            int n = drivers.Count;
-            for (int i = 0; i < n; i++)
+            var driver = drivers[i];
+            float dt = driver.UseUnscaledTime ? unscaled : scaled;
+            if (dt <= 0f) continue;
+            try
             {
-                var driver = drivers[i];
-                if (driver == null) continue;
-                float dt = driver.UseUnscaledTime ? unscaled : scaled;
-                if (dt <= 0f) continue;
-                try
-                {
-                    driver.Advance(dt);
-                }
-                catch (Exception e)
-                {
-                    // One broken animation must not stop the others.
-                    log.Error($"{driver.GetType().Name} failed: {e}");
-                }
+                driver.Advance(dt);
             }
-        }
-        finally
-        {
-            stepping = false;
-            if (holes > 0)
+            catch (Exception e)
             {
-                drivers.RemoveAll(d => d == null);
-                holes = 0;
+                // One broken animation must not stop the others.
+                log.Error($"{driver.GetType().Name} on {((Scenes.Component)driver).Object.Name} failed: {e}");
             }
         }
     }

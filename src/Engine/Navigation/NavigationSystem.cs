@@ -8,9 +8,7 @@ public sealed class NavigationSystem : IFrameSystem
 {
     private readonly NavigationWorld navigation;
     private readonly GameClock clock;
-    private readonly List<NavAgent?> agents = new();
-    private bool stepping;
-    private int holes;
+    private readonly List<NavAgent> agents = new();
 
     internal NavigationSystem(NavigationWorld navigation, GameClock clock)
     {
@@ -18,43 +16,20 @@ public sealed class NavigationSystem : IFrameSystem
         this.clock = clock;
     }
 
-    public int Count => agents.Count - holes;
+    public int Count => agents.Count;
 
     internal void Add(NavAgent agent)
     {
         if (!agents.Contains(agent)) agents.Add(agent);
     }
 
-    internal void Remove(NavAgent agent)
-    {
-        int i = agents.IndexOf(agent);
-        if (i < 0) return;
-        if (stepping)
-        {
-            agents[i] = null;
-            holes++;
-        }
-        else agents.RemoveAt(i);
-    }
+    internal void Remove(NavAgent agent) => agents.Remove(agent);
 
     public void Step()
     {
         float dt = clock.DeltaTime;
         if (dt <= 0f) return;
-        stepping = true;
-        try
-        {
-            int n = agents.Count;
-            for (int i = 0; i < n; i++) agents[i]?.Move(navigation, dt);
-        }
-        finally
-        {
-            stepping = false;
-            if (holes > 0)
-            {
-                agents.RemoveAll(a => a == null);
-                holes = 0;
-            }
-        }
+        // Moving an agent never switches objects, so the list stays as it is during the walk.
+        for (int i = 0; i < agents.Count; i++) agents[i].Move(navigation, dt);
     }
 }
