@@ -13,6 +13,7 @@ public sealed class CharacterMotor : Collider
 {
     private float radius = 0.35f;
     private float height = 1.8f;
+    private CollisionFlags frameFlags;
 
     public CharacterMotor() => Center = new Vector3(0f, 0.9f, 0f);
 
@@ -46,8 +47,8 @@ public sealed class CharacterMotor : Collider
     /// <summary>Standing on walkable ground after the last move.</summary>
     public bool IsGrounded { get; internal set; }
 
-    /// <summary>What the last move touched.</summary>
-    public CollisionFlags LastFlags { get; internal set; }
+    /// <summary>What the moves of the last frame touched (the motor's own fall included).</summary>
+    public CollisionFlags LastFlags { get; private set; }
 
     public override bool IsStatic => false;
 
@@ -67,7 +68,7 @@ public sealed class CharacterMotor : Collider
     {
         if (!Registered || !IsActive) return CollisionFlags.None;
         var flags = World.Physics.Motors.Move(this, displacement);
-        LastFlags = flags;
+        frameFlags |= flags;
         return flags;
     }
 
@@ -82,9 +83,16 @@ public sealed class CharacterMotor : Collider
         return new CapsuleShape(r, 2f * half);
     }
 
-    internal void ApplyGravity(float dt)
+    /// <summary>The physics step: fall if gravity is ours, then publish what this frame's moves touched.</summary>
+    internal void EndFrame(float dt)
     {
-        if (!UseGravity || !IsActive) return;
+        if (UseGravity && IsActive && dt > 0f) ApplyGravity(dt);
+        LastFlags = frameFlags;
+        frameFlags = CollisionFlags.None;
+    }
+
+    private void ApplyGravity(float dt)
+    {
         VerticalSpeed += World.Physics.Gravity.Y * dt;
         var flags = Move(new Vector3(0f, VerticalSpeed * dt, 0f));
         if ((IsGrounded && VerticalSpeed < 0f) || ((flags & CollisionFlags.Above) != 0 && VerticalSpeed > 0f)) VerticalSpeed = 0f;

@@ -19,6 +19,7 @@ internal sealed class MotorMover
     private readonly DynamicTree tree;
     private readonly Dictionary<ulong, Collider> shapeOwners;
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly List<IDynamicTreeProxy> overlaps = new();
     private CharacterMotor? motor;
     private float radius;
@@ -31,6 +32,7 @@ internal sealed class MotorMover
         this.tree = tree;
         this.shapeOwners = shapeOwners;
         sweepFilter = Blocks;
+        rayFilter = Blocks;
     }
 
     public CollisionFlags Move(CharacterMotor mover, Vector3 displacement)
@@ -76,9 +78,10 @@ internal sealed class MotorMover
                 var stepped = Slide(center + Vector3.UnitY * up, horizontal, ref stepFlags);
                 if (Vector3.Dot(stepped - center, along) > plainProgress + 1e-3f)
                 {
-                    float down = FreeDistance(stepped, -Vector3.UnitY, up, out var floor);
-                    // Landing on something too steep to stand on is no step at all.
-                    if (floor == null || IsWalkable(floor.Value))
+                    float down = FreeDistance(stepped, -Vector3.UnitY, up, out var floor, out var landing);
+                    float feet = center.Y - halfSegment - radius;
+                    // Landing on something too steep or too high (the edge of a ledge) is no step at all.
+                    if (floor == null || (IsWalkable(floor.Value) && landing.Y - feet <= step + skin))
                     {
                         flags |= stepFlags;
                         return stepped - Vector3.UnitY * down;
@@ -155,23 +158,48 @@ internal sealed class MotorMover
     }
 
     /// <summary>How far the capsule moves along a unit direction before it stops a skin short of an obstacle.</summary>
-    private float FreeDistance(Vector3 center, Vector3 direction, float distance, out Vector3? surface)
+    private float FreeDistance(Vector3 center, Vector3 direction, float distance, out Vector3? surface) =>
+        FreeDistance(center, direction, distance, out surface, out _);
+
+    private float FreeDistance(Vector3 center, Vector3 direction, float distance, out Vector3? surface, out Vector3 contact)
     {
         surface = null;
-        if (!Sweep(center, direction, distance + skin, out float lambda, out var towardObstacle)) return distance;
-        surface = towardObstacle.LengthSquared() > 1e-12f ? -Vector3.Normalize(towardObstacle) : -direction;
+        if (!Sweep(center, direction, distance + skin, out float lambda, out var towardObstacle, out contact)) return distance;
+        var normal = towardObstacle.LengthSquared() > 1e-12f ? -Vector3.Normalize(towardObstacle) : -direction;
+        surface = direction.Y < 0f ? SurfaceUnder(contact, center + direction * lambda, normal) : normal;
         return Math.Clamp(lambda - skin, 0f, distance);
     }
 
-    private bool Sweep(Vector3 center, Vector3 direction, float distance, out float lambda, out Vector3 towardObstacle)
+    private bool Sweep(Vector3 center, Vector3 direction, float distance, out float lambda, out Vector3 towardObstacle) =>
+        Sweep(center, direction, distance, out lambda, out towardObstacle, out _);
+
+    private bool Sweep(Vector3 center, Vector3 direction, float distance, out float lambda, out Vector3 towardObstacle,
+        out Vector3 contact)
     {
         var orientation = JQuaternion.Identity;
         var position = center.ToJ();
         var dir = direction.ToJ();
         bool hit = tree.SweepCastCapsule(radius, halfSegment, orientation, position, dir, distance, sweepFilter, null,
-            out _, out _, out _, out var normal, out lambda);
+            out _, out _, out var pointB, out var normal, out lambda);
         towardObstacle = normal.ToNumerics();
+        contact = pointB.ToNumerics();
         return hit;
+    }
+
+    /// <summary>
+    /// The floor under a contact: resting on a step's edge gives a slanted contact normal, so the face under the
+    /// contact point decides whether this is ground.
+    /// </summary>
+    private Vector3 SurfaceUnder(Vector3 contact, Vector3 center, Vector3 contactNormal)
+    {
+        if (IsWalkable(contactNormal) || contactNormal.Y <= 0.05f) return contactNormal;
+        var inward = new Vector3(contact.X - center.X, 0f, contact.Z - center.Z);
+        if (inward.LengthSquared() > 1e-10f) inward = Vector3.Normalize(inward) * 0.01f;
+        var origin = (contact + inward + Vector3.UnitY * 0.05f).ToJ();
+        var down = new JVector(0f, -1f, 0f);
+        if (!tree.RayCast(origin, down, 0.1f, rayFilter, null, out _, out var normal, out _)) return contactNormal;
+        var face = normal.ToNumerics();
+        return IsWalkable(face) ? face : contactNormal;
     }
 
     /// <summary>Pushes the capsule out of anything it overlaps (a door swung into it, a spawn point inside a wall).</summary>

@@ -101,8 +101,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         FollowBodyTransforms(steps);
         for (int i = 0; i < steps; i++) simulation.Step(FixedStep, false);
         WriteBackBodies();
-        if (dt > 0f)
-            for (int i = 0; i < motors.Count; i++) motors[i].ApplyGravity(dt);
+        for (int i = 0; i < motors.Count; i++) motors[i].EndFrame(dt);
         triggerTracker.Detect(triggers, bodies, motors);
     }
 

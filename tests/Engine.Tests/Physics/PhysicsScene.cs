@@ -38,14 +38,14 @@ internal sealed class PhysicsScene : IDisposable
         return obj.Add(new CharacterMotor());
     }
 
-    /// <summary>Walks the motor for <paramref name="frames"/> frames at <paramref name="velocity"/> with gravity, as a controller would.</summary>
-    public void Walk(CharacterMotor motor, Vector3 velocity, int frames)
+    /// <summary>A player with gravity whose <see cref="Walker"/> moves it at <paramref name="velocity"/>.</summary>
+    public CharacterMotor Walker(Vector3 feet, Vector3 velocity)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            float dt = World.Clock.DeltaTime > 0f ? World.Clock.DeltaTime : Host.FixedStep;
-            motor.Move(new Vector3(velocity.X * dt, -2f * dt, velocity.Z * dt));
-            Host.Step();
-        }
+        var motor = Motor(feet);
+        motor.UseGravity = true;
+        motor.Object.Add(new Walker { Velocity = velocity });
+        return motor;
     }
+
+    public void SetWalk(CharacterMotor motor, Vector3 velocity) => motor.GetComponent<Walker>()!.Velocity = velocity;
 }
