@@ -45,8 +45,8 @@ internal sealed class PointerRouter
         bool usable = !input.CursorCaptured;
         bool held = input.IsHeld(MouseButton.Left);
         var position = input.PointerPosition;
-        // Released and pressed again within the frame: the old press ends first.
         if (mouse.Down && !usable) Release(mouse, mouse.Position, cancelled: true);
+        // Released and pressed again within the frame: the old press ends first.
         if (mouse.Down && input.WasReleased(MouseButton.Left) && input.WasPressed(MouseButton.Left))
             Release(mouse, mouse.Position, cancelled: false);
         if (usable && input.WasPressed(MouseButton.Left) && !mouse.Down) Press(mouse, position);

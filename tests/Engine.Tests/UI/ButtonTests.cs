@@ -98,6 +98,29 @@ public class ButtonTests
         Assert.Equal(clicks ? 1 : 0, count);
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("not interactable")]
+    [InlineData("group not interactable")]
+    public void ChangeBetweenDownAndUpCancelsTheClick(string change)
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Add("Panel", new Widget(), 0, 0, 1920, 1080);
+        var group = panel.Object.Add(new ControlGroup());
+        var button = ui.Add("Button", new Button(), 100, 100, 200, 80, panel.Object);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.MouseDown(OnButton);
+        if (change == "hidden") button.Object.SetActive(false);
+        else if (change == "not interactable") button.Interactable = false;
+        else group.Interactable = false;
+        ui.MouseUp(OnButton);
+
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsPressed);
+    }
+
     [Fact]
     public void LooksFollowHoverPressAndInteractable()
     {
