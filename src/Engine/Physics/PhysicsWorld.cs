@@ -234,6 +234,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         Rebuild(body);
         handle.Velocity = body.InitialVelocity.ToJ();
         handle.AngularVelocity = body.InitialAngularVelocity.ToJ();
+        body.ForgetInitialVelocity();
         body.SyncedVersion = body.Transform.Version;
     }
 

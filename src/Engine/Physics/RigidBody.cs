@@ -108,6 +108,13 @@ public sealed class RigidBody : Component
     internal Vector3 InitialVelocity => velocity;
     internal Vector3 InitialAngularVelocity => angularVelocity;
 
+    /// <summary>Once handed to the simulation, a later re-activation must not fling the body again.</summary>
+    internal void ForgetInitialVelocity()
+    {
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+    }
+
     protected internal override void OnActivate() => World.Physics.Add(this);
 
     protected internal override void OnDeactivate()
