@@ -38,7 +38,6 @@ public static partial class Hud
             Bold = true,
             Color = MessageColor,
         });
-        line.Add(new HudFade());
         // Real time: a message sent while the game is paused or over must still show and fade.
         line.Add(new Animator { Controller = MessageController(), UseUnscaledTime = true });
         return line.Add(new MessageSystem());
