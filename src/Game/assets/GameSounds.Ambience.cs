@@ -2,7 +2,7 @@ using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Platform;
 using static SevenLocks.Engine.Audio.SoundSynth;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 // Long loops under the play: drones, wind, music, the radio and the car.
 public static partial class GameSounds

@@ -2,7 +2,7 @@ using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Platform;
 using static SevenLocks.Engine.Audio.SoundSynth;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 // Voices: the monster, screams, the player's body, the ghost, insects and animals.
 public static partial class GameSounds

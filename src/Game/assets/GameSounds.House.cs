@@ -1,7 +1,7 @@
 using SevenLocks.Engine.Platform;
 using static SevenLocks.Engine.Audio.SoundSynth;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 // Doors, locks, objects handled and the machines of the houses.
 public static partial class GameSounds

@@ -1,6 +1,6 @@
 using static SevenLocks.Engine.Audio.SoundSynth;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 // Countdown, outcome stings and menu clicks.
 public static partial class GameSounds

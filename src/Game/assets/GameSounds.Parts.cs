@@ -2,7 +2,7 @@ using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Platform;
 using static SevenLocks.Engine.Audio.SoundSynth;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 // Building blocks shared by the recipes.
 public static partial class GameSounds

@@ -1,6 +1,6 @@
 using SevenLocks.Engine.Audio;
 
-namespace SevenLocks.Game.Assets;
+namespace SevenLocks.Game.assets;
 
 /// <summary>
 /// Every sound of the game, synthesised on first use and kept for the life of the process (the same clip object is

@@ -3,7 +3,7 @@ using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
-using SevenLocks.Game.Assets;
+using SevenLocks.Game.assets;
 using SevenLocks.Game.items;
 using SevenLocks.Game.level;
 using SevenLocks.Game.scenes.houses;

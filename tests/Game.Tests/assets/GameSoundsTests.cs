@@ -1,5 +1,5 @@
 using SevenLocks.Engine.Audio;
-using SevenLocks.Game.Assets;
+using SevenLocks.Game.assets;
 using Xunit.Abstractions;
 
 namespace SevenLocks.Game.Tests.Assets;
