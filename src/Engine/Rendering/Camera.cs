@@ -18,9 +18,10 @@ public sealed class Camera : Component
     /// <summary>Switches on the flashlight cone that follows this camera.</summary>
     public bool Flashlight { get; set; } = true;
 
-    internal long ActivatedOrder { get; private set; }
+    /// <summary>When this camera last became active, counted per world; breaks ties of equal depth.</summary>
+    internal long ActivatedOrder { get; set; }
 
-    private static long activationCounter;
+    protected internal override void OnActivate() => World.Cameras.Add(this);
 
-    protected internal override void OnActivate() => ActivatedOrder = Interlocked.Increment(ref activationCounter);
+    protected internal override void OnDeactivate() => World.Cameras.Remove(this);
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+using SevenLocks.Engine.Input;
+using RL = Raylib_cs.Raylib;
+using EngineGamepadButton = SevenLocks.Engine.Input.GamepadButton;
+using EngineMouseButton = SevenLocks.Engine.Input.MouseButton;
+using RlGamepadButton = Raylib_cs.GamepadButton;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace SevenLocks.Engine.Raylib.Input;
+
+/// <summary>
+/// Copies the keyboard, mouse and first gamepad into the world's <see cref="InputState"/> once per frame.
+/// The left mouse button also acts as a touch (finger 0), so touch-driven controls work on the desktop.
+/// </summary>
+internal sealed class InputSource
+{
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (Key Engine, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    private static readonly (EngineGamepadButton Engine, RlGamepadButton Raylib)[] PadButtons =
+    [
+        (EngineGamepadButton.A, RlGamepadButton.RightFaceDown),
+        (EngineGamepadButton.B, RlGamepadButton.RightFaceRight),
+        (EngineGamepadButton.X, RlGamepadButton.RightFaceLeft),
+        (EngineGamepadButton.Y, RlGamepadButton.RightFaceUp),
+        (EngineGamepadButton.LeftBumper, RlGamepadButton.LeftTrigger1),
+        (EngineGamepadButton.RightBumper, RlGamepadButton.RightTrigger1),
+        (EngineGamepadButton.Back, RlGamepadButton.MiddleLeft),
+        (EngineGamepadButton.Start, RlGamepadButton.MiddleRight),
+        (EngineGamepadButton.LeftStick, RlGamepadButton.LeftThumb),
+        (EngineGamepadButton.RightStick, RlGamepadButton.RightThumb),
+        (EngineGamepadButton.DPadUp, RlGamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DPadDown, RlGamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DPadLeft, RlGamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DPadRight, RlGamepadButton.LeftFaceRight),
+    ];
+
+    private bool cursorCaptured;
+
+    public void Poll(InputState input)
+    {
+        input.BeginFrame();
+        for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Engine, RL.IsKeyDown(Keys[i].Raylib));
+
+        input.SetMouseButton(EngineMouseButton.Left, RL.IsMouseButtonDown(RlMouseButton.Left));
+        input.SetMouseButton(EngineMouseButton.Right, RL.IsMouseButtonDown(RlMouseButton.Right));
+        input.SetMouseButton(EngineMouseButton.Middle, RL.IsMouseButtonDown(RlMouseButton.Middle));
+        var pointer = RL.GetMousePosition();
+        input.SetPointer(pointer, RL.GetMouseDelta());
+        input.AddWheel(RL.GetMouseWheelMove());
+
+        Span<Touch> touches = stackalloc Touch[1];
+        bool finger = RL.IsMouseButtonDown(RlMouseButton.Left) && !cursorCaptured;
+        if (finger) touches[0] = new Touch(0, pointer);
+        input.SetTouches(touches[..(finger ? 1 : 0)]);
+
+        bool pad = RL.IsGamepadAvailable(0);
+        if (pad)
+        {
+            var left = Stick(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            var right = Stick(RL.GetGamepadAxisMovement(0, GamepadAxis.RightX), RL.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            input.SetGamepad(true, left, right);
+        }
+        else input.SetGamepad(false, Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < PadButtons.Length; i++)
+            input.SetGamepadButton(PadButtons[i].Engine, pad && RL.IsGamepadButtonDown(0, PadButtons[i].Raylib));
+    }
+
+    /// <summary>Hides and locks the cursor while the game asks for mouse look.</summary>
+    public void FollowCursorCapture(InputState input)
+    {
+        if (input.CursorCaptured == cursorCaptured) return;
+        cursorCaptured = input.CursorCaptured;
+        if (cursorCaptured) RL.DisableCursor();
+        else RL.EnableCursor();
+    }
+
+    // Screen-style sticks point down for positive Y; the game's sticks point up.
+    private static Vector2 Stick(float x, float y)
+    {
+        var v = new Vector2(x, -y);
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var keys = new List<(Key, KeyboardKey)>();
+        // raylib numbers letters and digits by their ASCII codes.
+        for (int i = 0; i < 26; i++) keys.Add((Key.A + i, (KeyboardKey)('A' + i)));
+        for (int i = 0; i < 10; i++) keys.Add((Key.Digit0 + i, (KeyboardKey)('0' + i)));
+        for (int i = 0; i < 12; i++) keys.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        keys.AddRange(
+        [
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return keys.ToArray();
+    }
+}

@@ -1,0 +1,63 @@
+using Raylib_cs;
+using SevenLocks.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineMesh = SevenLocks.Engine.Rendering.Mesh;
+using GpuMesh = Raylib_cs.Mesh;
+
+namespace SevenLocks.Engine.Raylib.Rendering;
+
+/// <summary>Uploads each engine mesh to the GPU once, the first time it is drawn, and keeps it until released.</summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<EngineMesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => uploaded.Count;
+
+    public GpuMesh Get(EngineMesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
+        gpu = Upload(PrimitiveGeometry.Triangles(mesh));
+        uploaded[mesh] = gpu;
+        return gpu;
+    }
+
+    public void Release(EngineMesh mesh)
+    {
+        if (!uploaded.Remove(mesh, out var gpu)) return;
+        RL.UnloadMesh(gpu);
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values) RL.UnloadMesh(gpu);
+        uploaded.Clear();
+    }
+
+    private static GpuMesh Upload(EngineMesh source)
+    {
+        int vertices = source.Positions.Length;
+        var gpu = new GpuMesh(vertices, source.Indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        var p = gpu.VerticesAs<System.Numerics.Vector3>();
+        var n = gpu.NormalsAs<System.Numerics.Vector3>();
+        var uv = gpu.TexCoordsAs<System.Numerics.Vector2>();
+        for (int i = 0; i < vertices; i++)
+        {
+            p[i] = source.Positions[i];
+            n[i] = i < source.Normals.Length ? source.Normals[i] : System.Numerics.Vector3.UnitY;
+            uv[i] = i < source.TexCoords.Length ? source.TexCoords[i] : default;
+        }
+        source.Indices.AsSpan(0, gpu.TriangleCount * 3).CopyTo(gpu.IndicesAs<ushort>());
+        if (source.Colors.Length == vertices && vertices > 0)
+        {
+            gpu.AllocColors();
+            var c = gpu.ColorsAs<Color>();
+            for (int i = 0; i < vertices; i++) c[i] = RaylibColors.From(source.Colors[i]);
+        }
+        RL.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+}

@@ -1,0 +1,48 @@
+using Raylib_cs;
+using SevenLocks.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace SevenLocks.Engine.Raylib.Rendering;
+
+/// <summary>The GPU textures of the procedural surfaces, each generated the first time it is used.</summary>
+internal sealed unsafe class SurfaceTextureSet : IDisposable
+{
+    private readonly Texture2D[] textures = new Texture2D[Enum.GetValues<SurfaceTexture>().Length];
+
+    public SurfaceTextureSet(Texture2D white) => textures[(int)SurfaceTexture.None] = white;
+
+    public Texture2D Get(SurfaceTexture surface)
+    {
+        int i = (int)surface;
+        if ((uint)i >= (uint)textures.Length) return textures[0];
+        if (textures[i].Id == 0) textures[i] = Create(surface);
+        return textures[i];
+    }
+
+    public void Dispose()
+    {
+        for (int i = 1; i < textures.Length; i++)
+            if (textures[i].Id != 0) RL.UnloadTexture(textures[i]);
+    }
+
+    private static Texture2D Create(SurfaceTexture surface)
+    {
+        var pixels = SurfacePatterns.Generate(surface);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = SurfacePatterns.Size,
+                Height = SurfacePatterns.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = RL.LoadTextureFromImage(image);
+            RL.GenTextureMipmaps(ref texture);
+            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            RL.SetTextureWrap(texture, TextureWrap.Repeat);
+            return texture;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace SevenLocks.Engine.Rendering;
+
+/// <summary>
+/// Static renderers that share a look, merged into one world-space mesh. The members' colours are baked into
+/// the vertex colours, so <see cref="Material"/> carries only the texture and the glow.
+/// </summary>
+public sealed class MergedMesh
+{
+    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions)
+    {
+        Mesh = mesh;
+        Material = material;
+        Members = members;
+        memberVersions = versions;
+        memberMeshes = new Mesh[members.Length];
+        memberMaterials = new Material[members.Length];
+        for (int i = 0; i < members.Length; i++)
+        {
+            memberMeshes[i] = members[i].Mesh;
+            memberMaterials[i] = members[i].Material;
+        }
+    }
+
+    private readonly int[] memberVersions;
+    private readonly Mesh[] memberMeshes;
+    private readonly Material[] memberMaterials;
+
+    public Mesh Mesh { get; }
+    public Material Material { get; }
+    public IReadOnlyList<MeshRenderer> Members { get; }
+
+    /// <summary>The renderer's last reading of <see cref="IsIntact"/>, taken once per frame.</summary>
+    internal bool Intact { get; set; } = true;
+
+    /// <summary>
+    /// True while every member is still active, opaque, unmoved and unchanged, so the merged mesh shows exactly
+    /// what the members would. Material values are not watched: static geometry keeps its material's values.
+    /// </summary>
+    public bool IsIntact()
+    {
+        var members = (MeshRenderer[])Members;
+        for (int i = 0; i < members.Length; i++)
+        {
+            var r = members[i];
+            if (!r.IsActive || r.Opacity < 1f || !ReferenceEquals(r.Mesh, memberMeshes[i]) ||
+                !ReferenceEquals(r.Material, memberMaterials[i]) || r.Transform.Version != memberVersions[i])
+                return false;
+        }
+        return true;
+    }
+}

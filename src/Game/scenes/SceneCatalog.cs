@@ -1,0 +1,30 @@
+using SevenLocks.Engine.Hosting;
+
+namespace SevenLocks.Game.Scenes;
+
+/// <summary>Every scene of the game, by name. The executable registers them all and starts the default one.</summary>
+public static class SceneCatalog
+{
+    public const string SplashScreen = "SplashScreen";
+
+    /// <summary>A new builder of every scene the game has.</summary>
+    public static IReadOnlyList<ISceneBuilder> Builders() =>
+    [
+        new FirstLightScene(),
+    ];
+
+    /// <summary>The scene the game opens with: the splash screen once it exists, the first lit room until then.</summary>
+    public static string DefaultScene => Has(SplashScreen) ? SplashScreen : FirstLightScene.SceneName;
+
+    public static bool Has(string name)
+    {
+        foreach (var builder in Builders())
+            if (builder.Name == name) return true;
+        return false;
+    }
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        foreach (var builder in Builders()) scenes.Register(builder);
+    }
+}
