@@ -29,6 +29,8 @@ public sealed class RaylibHost
     private readonly InputSource input = new();
     private readonly FrameStats stats = new();
     private bool showStats;
+    private bool screenshotRequested;
+    private int lastDrawCalls, lastMergedMeshes, lastRenderers;
 
     public RaylibHost(World world, RaylibHostOptions options)
     {
@@ -70,7 +72,8 @@ public sealed class RaylibHost
         }
         if (stats.Frames > 0)
             log.Info($"Drew {stats.Frames} frames: {stats.TotalSeconds * 1000.0 / stats.Frames:F2} ms per frame, " +
-                     $"{stats.TotalWorkMs / stats.Frames:F2} ms of work per frame");
+                     $"{stats.TotalWorkMs / stats.Frames:F2} ms of work per frame, {lastDrawCalls} draw calls " +
+                     $"({lastMergedMeshes} merged meshes) of {lastRenderers} renderers");
         return 0;
     }
 
@@ -100,6 +103,9 @@ public sealed class RaylibHost
                 screenshotRequested = false;
             }
             stats.EndWork(dt, renderer.DrawCalls);
+            lastDrawCalls = renderer.DrawCalls;
+            lastMergedMeshes = renderer.MergedMeshCount;
+            lastRenderers = renderer.RendererCount;
             RL.EndDrawing();
 
             if (firstFrame)
@@ -111,8 +117,6 @@ public sealed class RaylibHost
             if (last) break;
         }
     }
-
-    private bool screenshotRequested;
 
     private void HandleHostKeys()
     {

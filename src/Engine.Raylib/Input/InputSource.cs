@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using SevenLocks.Engine.Input;
-using RL = Raylib_cs.Raylib;
 using EngineGamepadButton = SevenLocks.Engine.Input.GamepadButton;
 using EngineMouseButton = SevenLocks.Engine.Input.MouseButton;
+using RL = Raylib_cs.Raylib;
 using RlGamepadButton = Raylib_cs.GamepadButton;
 using RlMouseButton = Raylib_cs.MouseButton;
 

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using SevenLocks.Engine.Rendering;
-using RL = Raylib_cs.Raylib;
 using EngineMesh = SevenLocks.Engine.Rendering.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
+using RL = Raylib_cs.Raylib;
 
 namespace SevenLocks.Engine.Raylib.Rendering;
 

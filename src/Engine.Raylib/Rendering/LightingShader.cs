@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
-using SevenLocks.Engine.Platform;
 
 namespace SevenLocks.Engine.Raylib.Rendering;
 
@@ -11,6 +11,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// <see cref="MaxLights"/> point or spot lights, fog to black, per-draw colour, glow and opacity. Colours are
 /// lit in (approximately) linear space and written back gamma-encoded. Textures are projected along the
 /// surface's main axis in metres, so tiling needs no texture coordinates and merged geometry tiles alike.
+/// Each instance is built for a fixed number of light slots with the light code unrolled: the software
+/// rasteriser runs every branch, so a shader sized for eight lights costs eight lights in a room with two.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -41,7 +43,7 @@ internal sealed class LightingShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string FragmentTemplate = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -60,16 +62,25 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 flashDir;
         uniform vec3 flashColor;
         uniform vec3 flashCone;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[8];
-        uniform vec3 lightColor[8];
-        uniform vec4 lightDirCos[8];
+        uniform vec4 lightPosRange[SLOTS];
+        uniform vec3 lightColor[SLOTS];
+        uniform vec4 lightDirCos[SLOTS];
         out vec4 finalColor;
 
         float falloff(float d, float range)
         {
             float x = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
             return x * x / (1.0 + 0.35 * d * d);
+        }
+
+        vec3 lamp(int i, vec3 n)
+        {
+            vec3 toLight = lightPosRange[i].xyz - fragPosition;
+            float d = length(toLight);
+            vec3 ld = toLight / max(d, 0.0001);
+            float spot = lightDirCos[i].w < -1.5 ? 1.0
+                : smoothstep(lightDirCos[i].w, lightDirCos[i].w + 0.06, dot(-ld, lightDirCos[i].xyz));
+            return lightColor[i] * spot * falloff(d, lightPosRange[i].w) * max(dot(n, ld), 0.0);
         }
 
         void main()
@@ -87,16 +98,7 @@ internal sealed class LightingShader : IDisposable
             float cone = smoothstep(flashCone.x, flashCone.y, dot(-fdir, flashDir));
             light += flashColor * cone * falloff(fd, flashCone.z) * max(dot(n, fdir), 0.0);
 
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                float d = length(toLight);
-                vec3 ld = toLight / max(d, 0.0001);
-                float spot = lightDirCos[i].w < -1.5 ? 1.0
-                    : smoothstep(lightDirCos[i].w, lightDirCos[i].w + 0.06, dot(-ld, lightDirCos[i].xyz));
-                light += lightColor[i] * spot * falloff(d, lightPosRange[i].w) * max(dot(n, ld), 0.0);
-            }
-
+            LIGHTS
             float dist = length(viewPos - fragPosition);
             float fog = exp(-(dist * fogDensity) * (dist * fogDensity));
             vec3 color = mix(fogColor, albedo * light, fog) + emission;
@@ -105,14 +107,15 @@ internal sealed class LightingShader : IDisposable
         """;
 
     private readonly int viewPos, ambient, fogColor, fogDensity, flashPos, flashDir, flashColor, flashCone;
-    private readonly int lightCount, lightPosRange, lightColor, lightDirCos, emission, tiling, objectScale;
+    private readonly int lightPosRange, lightColor, lightDirCos, emission, tiling, objectScale;
     private readonly Vector4[] posRange = new Vector4[MaxLights];
     private readonly Vector3[] colors = new Vector3[MaxLights];
     private readonly Vector4[] dirCos = new Vector4[MaxLights];
 
-    public LightingShader(Log log)
+    public LightingShader(Log log, int slots)
     {
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Slots = Math.Clamp(slots, 0, MaxLights);
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource(Slots));
         // A link failure quietly hands back raylib's default shader.
         IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) log.Error("The lighting shader failed to build; the 3D view is drawn unlit");
@@ -124,7 +127,6 @@ internal sealed class LightingShader : IDisposable
         flashDir = Location("flashDir");
         flashColor = Location("flashColor");
         flashCone = Location("flashCone");
-        lightCount = Location("lightCount");
         lightPosRange = Location("lightPosRange");
         lightColor = Location("lightColor");
         lightDirCos = Location("lightDirCos");
@@ -134,6 +136,9 @@ internal sealed class LightingShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>How many lights this shader adds up.</summary>
+    public int Slots { get; }
     public bool IsValid { get; }
 
     /// <summary>Colours arrive gamma-encoded; the shader lights in linear space (squared).</summary>
@@ -163,13 +168,19 @@ internal sealed class LightingShader : IDisposable
             : new Vector4(0f, 0f, 0f, -2f);
     }
 
+    /// <summary>Uploads the first <paramref name="count"/> lights set; the remaining slots are switched off.</summary>
     public void CommitLights(int count)
     {
-        RL.SetShaderValue(Shader, lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        RL.SetShaderValueV(Shader, lightPosRange, posRange, ShaderUniformDataType.Vec4, count);
-        RL.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, count);
-        RL.SetShaderValueV(Shader, lightDirCos, dirCos, ShaderUniformDataType.Vec4, count);
+        if (Slots == 0) return;
+        for (int i = count; i < Slots; i++)
+        {
+            posRange[i] = new Vector4(0f, -1000f, 0f, 0.01f);
+            colors[i] = Vector3.Zero;
+            dirCos[i] = new Vector4(0f, 0f, 0f, -2f);
+        }
+        RL.SetShaderValueV(Shader, lightPosRange, posRange, ShaderUniformDataType.Vec4, Slots);
+        RL.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, Slots);
+        RL.SetShaderValueV(Shader, lightDirCos, dirCos, ShaderUniformDataType.Vec4, Slots);
     }
 
     public void SetSurface(Rgba glow, float textureTiling, Vector3 scale)
@@ -180,6 +191,14 @@ internal sealed class LightingShader : IDisposable
     }
 
     public void Dispose() => RL.UnloadShader(Shader);
+
+    private static string FragmentSource(int slots)
+    {
+        var lights = new System.Text.StringBuilder();
+        for (int i = 0; i < slots; i++) lights.Append("light += lamp(").Append(i).Append(", n);\n            ");
+        return FragmentTemplate.Replace("SLOTS", Math.Max(slots, 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("LIGHTS", lights.ToString());
+    }
 
     private int Location(string name) => RL.GetShaderLocation(Shader, name);
 

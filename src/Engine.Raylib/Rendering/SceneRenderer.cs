@@ -3,9 +3,9 @@ using Raylib_cs;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
-using RL = Raylib_cs.Raylib;
 using Material = SevenLocks.Engine.Rendering.Material;
 using Mesh = SevenLocks.Engine.Rendering.Mesh;
+using RL = Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
 
 namespace SevenLocks.Engine.Raylib.Rendering;
@@ -23,10 +23,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Frames the merged geometry may be out of date before it is merged again.
     private const int RemergeAfterFrames = 30;
 
-    private readonly LightingShader shader;
+    private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
+
+    private readonly LightingShader[] shaders;
+    private LightingShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly SurfaceTextureSet surfaces;
-    private readonly RlMaterial material;
+    private readonly Shader defaultShader;
+    private RlMaterial material;
     private readonly List<MeshRenderer> opaque = new();
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<MeshRenderer> statics = new();
@@ -41,10 +45,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(Platform.Log log)
     {
-        shader = new LightingShader(log);
+        shaders = new LightingShader[SlotSizes.Length];
+        for (int i = 0; i < shaders.Length; i++) shaders[i] = new LightingShader(log, SlotSizes[i]);
+        shader = shaders[0];
         material = RL.LoadMaterialDefault();
+        defaultShader = material.Shader;
         surfaces = new SurfaceTextureSet(material.Maps[0].Texture);
-        if (shader.IsValid) material.Shader = shader.Shader;
     }
 
     /// <summary>Draw calls of the last frame (merged meshes count once).</summary>
@@ -80,8 +86,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
 
-        shader.SetView(eye, settings, camera.Flashlight, forward);
-        CommitNearestLights();
+        CommitNearestLights(eye, settings, camera.Flashlight, forward);
 
         for (int i = 0; i < merged.Count; i++)
         {
@@ -107,7 +112,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         surfaces.Dispose();
-        shader.Dispose();
+        foreach (var s in shaders) s.Dispose();
     }
 
     private void Collect(World world)
@@ -175,9 +180,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         opaque.RemoveAll(r => r.Batch != null);
     }
 
-    private void CommitNearestLights()
+    /// <summary>Picks the smallest shader that holds the nearest lights and gives it this frame's view and lights.</summary>
+    private void CommitNearestLights(Vector3 viewPosition, RenderSettings settings, bool flashlightOn, Vector3 forward)
     {
         int count = Math.Min(lights.Count, LightingShader.MaxLights);
+        int variant = 0;
+        while (shaders[variant].Slots < count) variant++;
+        shader = shaders[variant];
+        // A shader that failed to build leaves raylib's default one on the material: flat, but visible.
+        material.Shader = shader.IsValid ? shader.Shader : defaultShader;
+        shader.SetView(viewPosition, settings, flashlightOn, forward);
         for (int k = 0; k < count; k++)
         {
             int best = k;

@@ -39,8 +39,9 @@ internal sealed unsafe class SurfaceTextureSet : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = RL.LoadTextureFromImage(image);
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // No mipmaps: on the software rasteriser their level selection made a textured full-screen
+            // frame eight times slower, and the fog hides most of the shimmer they would prevent.
+            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
             RL.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }

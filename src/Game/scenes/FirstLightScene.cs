@@ -20,6 +20,8 @@ public sealed class FirstLightScene : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        // A weaker torch than the houses' so the lamp carries the room.
+        scene.World.Rendering.FlashlightIntensity = 1.1f;
         var wallpaper = new Material { Color = new Rgba(0.55f, 0.5f, 0.42f), Texture = SurfaceTexture.Wallpaper, TextureTiling = 0.5f };
         var floorboards = new Material { Color = new Rgba(0.5f, 0.36f, 0.24f), Texture = SurfaceTexture.Wood, TextureTiling = 0.5f };
         var plaster = Material.Solid(new Rgba(0.35f, 0.34f, 0.32f));
