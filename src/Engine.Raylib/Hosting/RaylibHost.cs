@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Raylib.Audio;
 using SevenLocks.Engine.Raylib.Input;
 using SevenLocks.Engine.Raylib.Rendering;
 using SevenLocks.Engine.Raylib.Text;
+using SevenLocks.Engine.Raylib.UI;
 using SevenLocks.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -58,14 +60,18 @@ public sealed class RaylibHost
 
         var renderer = new SceneRenderer(log);
         var text = new TextPainter(log);
+        var ui = new UiPainter(text);
         var sound = SoundDevice.Open(log);
+        if (sound.IsAvailable) world.Audio.Device = sound;
         try
         {
-            Loop(renderer, text);
+            Loop(renderer, ui, text);
         }
         finally
         {
+            if (ReferenceEquals(world.Audio.Device, sound)) world.Audio.Device = new SilentAudioDevice();
             sound.Dispose();
+            ui.Dispose();
             text.Dispose();
             renderer.Dispose();
             RL.CloseWindow();
@@ -77,7 +83,7 @@ public sealed class RaylibHost
         return 0;
     }
 
-    private void Loop(SceneRenderer renderer, TextPainter text)
+    private void Loop(SceneRenderer renderer, UiPainter ui, TextPainter text)
     {
         bool firstFrame = true;
         while (!RL.WindowShouldClose() && !world.App.QuitRequested)
@@ -94,6 +100,7 @@ public sealed class RaylibHost
             RL.BeginDrawing();
             RL.ClearBackground(RaylibColors.From(world.Rendering.ClearColor));
             renderer.Draw(world);
+            ui.Draw(world);
             if (showStats) DrawStats(text);
             bool last = options.Frames is int limit && stats.Frames + 1 >= limit;
             if (last && options.ScreenshotPath != null) ScreenshotWriter.Capture(options.ScreenshotPath, world.Log);

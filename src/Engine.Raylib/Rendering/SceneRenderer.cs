@@ -35,6 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<MeshRenderer> statics = new();
     private readonly List<Light> lights = new();
+    private readonly List<ParticleEffect> effects = new();
     private readonly FarToNear farToNear = new();
     private List<MergedMesh> merged = new();
     private Scene? mergedScene;
@@ -95,6 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity, 1f, Vector3.One);
         }
         for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
+        DrawParticles(t.Right, t.Up, settings);
         if (seeThrough.Count > 0)
         {
             farToNear.Eye = eye;
@@ -121,6 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Clear();
         statics.Clear();
         lights.Clear();
+        effects.Clear();
         Walk(world.Scenes.Current.Roots);
         Walk(world.Scenes.Persistent.Roots);
         RendererCount = opaque.Count + seeThrough.Count + statics.Count;
@@ -142,6 +145,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                         break;
                     case Light l when l.IsActive && l.Intensity > 0f:
                         lights.Add(l);
+                        break;
+                    case ParticleEffect p when p.IsActive && p.AliveCount > 0:
+                        effects.Add(p);
                         break;
                 }
             }
@@ -238,6 +244,48 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(look.Emission, look.TextureTiling, scale);
         RL.DrawMesh(gpu, material, Matrix4x4.Transpose(world));
         DrawCalls++;
+    }
+
+    /// <summary>Every live particle as a small square facing the camera, fading into the fog like the rest.</summary>
+    private void DrawParticles(Vector3 right, Vector3 up, RenderSettings settings)
+    {
+        if (effects.Count == 0) return;
+        const int quads = 0x0007;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(quads);
+        for (int e = 0; e < effects.Count; e++)
+        {
+            var particles = effects[e].Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                float distance = Vector3.Distance(p.Position, eye) * settings.FogDensity;
+                float fog = MathF.Exp(-distance * distance);
+                var c = p.Color;
+                var color = RaylibColors.From(Rgba.Lerp(settings.FogColor.WithAlpha(c.A), c, fog));
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                Corner(p.Position - r - u, 0f, 1f);
+                Corner(p.Position + r - u, 1f, 1f);
+                Corner(p.Position + r + u, 1f, 0f);
+                Corner(p.Position - r + u, 0f, 0f);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private sealed class FarToNear : IComparer<MeshRenderer>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.UI;
 
 namespace SevenLocks.Game.Scenes;
 
@@ -84,6 +85,41 @@ public sealed class FirstLightScene : ISceneBuilder
         var moon = scene.CreateObject("Moonlight");
         moon.Transform.LocalPosition = new Vector3(-0.4f, 2.2f, HalfDepth + 1.5f);
         moon.Add(new Light { Kind = LightKind.Point, Color = new Rgba(0.45f, 0.55f, 0.8f), Intensity = 0.9f, Range = 5f });
+
+        // Dust drifting up through the lamp's glow.
+        var dust = scene.CreateObject("Dust", lamp);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        dust.Add(new ParticleEffect
+        {
+            Mode = ParticleMode.Pour,
+            Rate = 12f,
+            Lifetime = 4f,
+            Speed = 0.08f,
+            Spread = 80f,
+            Gravity = -0.01f,
+            StartSize = 0.012f,
+            EndSize = 0.006f,
+            Color = new Rgba(1f, 0.85f, 0.6f, 0.8f),
+            EndColor = new Rgba(1f, 0.85f, 0.6f, 0f),
+        });
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.Add(new Canvas());
+        var title = scene.CreateObject("Title", canvas).Add(new Text
+        {
+            Value = "SevenLocks",
+            FontSize = 72f,
+            Bold = true,
+            Color = new Rgba(0.75f, 0.7f, 0.62f, 0.85f),
+        });
+        title.Place(new Vector2(0.5f, 0.06f), Vector2.Zero, new Vector2(900f, 110f));
+        var hint = scene.CreateObject("Hint", canvas).Add(new Text
+        {
+            Value = "F3 frame time   F11 fullscreen   F12 screenshot",
+            FontSize = 28f,
+            Color = new Rgba(0.6f, 0.6f, 0.6f, 0.7f),
+        });
+        hint.Place(new Vector2(0.5f, 0.95f), Vector2.Zero, new Vector2(1200f, 50f));
 
         var eye = scene.CreateObject("Camera");
         eye.Transform.LocalPosition = new Vector3(-1.6f, 1.6f, -2.6f);
