@@ -154,6 +154,9 @@ public sealed class InteractScene : IDisposable
         Host.Step();
     }
 
+    /// <summary>A fresh record filled from the save file, as the next scene start would see it.</summary>
+    public void Reload() => state.Reload();
+
     public void Dispose() => state.Dispose();
 
     private SceneObject UiButton(SceneObject canvas, string name)
