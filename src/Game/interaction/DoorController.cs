@@ -37,7 +37,11 @@ public sealed class DoorController : Component
     }
 
     /// <summary>Swings open to the left; the only swing with a creak, which the interaction plays for a while.</summary>
-    public void RotateDoorLeft() => Fire(OpenLeftTrigger);
+    public void RotateDoorLeft()
+    {
+        Fire(OpenLeftTrigger);
+        Interact.DoorSoundEnable = true;
+    }
 
     public void RotateDoorRight() => Fire(OpenRightTrigger);
 

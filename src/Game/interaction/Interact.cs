@@ -139,6 +139,8 @@ public sealed partial class Interact : Component
         follow_text?.SetActive(false);
         Transform.Position = new Vector3(
             settings.GetFloat(PositionXKey), settings.GetFloat(PositionYKey), settings.GetFloat(PositionZKey));
+        // The stored position lies within the monster's reach: the run resumes under the cross's protection.
+        StartCrossProtection();
         settings.SetInt(ResumeKey, 0);
     }
 
