@@ -4,5 +4,12 @@ namespace SevenLocks.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // The project file is Bench.csproj but the assembly SevenLocks.Bench, which BenchmarkDotNet's separate
+        // build cannot match up, so the benchmarks run in this process unless told otherwise.
+        if (!args.Contains("--inProcess") && !args.Contains("--toolchains") && !args.Contains("-i"))
+            args = [.. args, "--inProcess"];
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
