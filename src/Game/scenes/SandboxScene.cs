@@ -1,0 +1,119 @@
+using System.Numerics;
+using SevenLocks.Engine.Audio;
+using SevenLocks.Engine.Control;
+using SevenLocks.Engine.Hosting;
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.items;
+using static SevenLocks.Game.Scenes.SandboxParts;
+
+namespace SevenLocks.Game.Scenes;
+
+/// <summary>
+/// The engine's test bench: a dark room with a lamp, a door that swings on E, a box to drop with F, a figure
+/// walking round a stone block, a ceiling fan and a turning skull, three buttons, the walking stick and the
+/// look area, and the first-person player. Not part of the game; CI renders it to check the renderer.
+/// </summary>
+public sealed class SandboxScene : ISceneBuilder
+{
+    public const string SceneName = "Sandbox";
+
+    // Room interior: x from -5 to 5, z from -6 to 6, 3 m high; the door is in the far wall (z = 6).
+    public const float HalfWidth = 5f, HalfDepth = 6f, Height = 3f, Wall = 0.2f;
+    public const float CorridorDepth = 3f;
+
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -4.6f);
+    public static readonly Vector3 DropPoint = new(-1.6f, 2.5f, -2.2f);
+
+    /// <summary>The walker goes round the block between these.</summary>
+    public static readonly Vector3[] WalkerPoints = [new(0.3f, 0f, 3.6f), new(-0.2f, 0f, -0.4f), new(3.4f, 0f, -2.8f)];
+
+    public static readonly Bounds WalkArea = new(new Vector3(-HalfWidth, -0.2f, -HalfDepth), new Vector3(HalfWidth, 0.2f, HalfDepth));
+
+    public string Name => SceneName;
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var mood = scene.World.Rendering;
+        mood.Ambient = new Rgba(0.045f, 0.05f, 0.07f);
+        mood.FogDensity = 0.05f;
+
+        BuildRoom(scene);
+        yield return 0.3f;
+
+        var bench = scene.CreateObject("Bench").Add(new SandboxBench { DropPoint = DropPoint });
+        bench.Door = SandboxProps.Door(scene, new Vector3(-SandboxProps.DoorWidth / 2f, 0f, HalfDepth + Wall / 2f), out var doorSound);
+        bench.DoorSound = doorSound;
+        bench.Lamp = SandboxProps.LampTable(scene, new Vector3(-4.2f, 0f, 1.2f), out var bulb);
+        bench.LampBulb = bulb;
+        bench.Box = SandboxProps.Box(scene, DropPoint);
+        Piece(scene, null, "Rope", Mesh.Cylinder, new Vector3(DropPoint.X, (DropPoint.Y + Height) / 2f + 0.12f, DropPoint.Z),
+            new Vector3(0.02f, Height - DropPoint.Y - 0.25f, 0.02f), Cloth);
+        SandboxProps.Fan(scene, new Vector3(1.2f, Height, -1.5f));
+        SandboxProps.Idol(scene, new Vector3(3.9f, 0f, -4.7f));
+        SandboxProps.Walker(scene, WalkerPoints[1], WalkerPoints, WalkArea);
+        yield return 0.6f;
+
+        var hud = SandboxHud.Build(scene);
+        hud.Door.OnClick.AddListener(bench.ToggleDoor);
+        hud.Drop.OnClick.AddListener(bench.DropBox);
+        hud.Lamp.OnClick.AddListener(bench.ToggleLamp);
+        BuildPlayer(scene, hud);
+        yield return 1f;
+    }
+
+    private static void BuildRoom(Scene scene)
+    {
+        var room = scene.CreateObject("Room");
+        float w = HalfWidth * 2f, d = HalfDepth * 2f, gap = SandboxProps.DoorWidth;
+        Solid(scene, room, "Floor", new Vector3(0f, -0.05f, 0f), new Vector3(w, 0.1f, d), Floorboards);
+        Solid(scene, room, "Ceiling", new Vector3(0f, Height + Wall / 2f, 0f), new Vector3(w, Wall, d), Plaster);
+        Solid(scene, room, "WallLeft", new Vector3(-HalfWidth - Wall / 2f, Height / 2f, 0f), new Vector3(Wall, Height, d), Wallpaper);
+        Solid(scene, room, "WallRight", new Vector3(HalfWidth + Wall / 2f, Height / 2f, 0f), new Vector3(Wall, Height, d), Wallpaper);
+        Solid(scene, room, "WallBack", new Vector3(0f, Height / 2f, -HalfDepth - Wall / 2f), new Vector3(w, Height, Wall), Wallpaper);
+        float side = HalfWidth - gap / 2f, z = HalfDepth + Wall / 2f;
+        Solid(scene, room, "WallFarLeft", new Vector3(-(gap / 2f + side / 2f), Height / 2f, z), new Vector3(side, Height, Wall), Wallpaper);
+        Solid(scene, room, "WallFarRight", new Vector3(gap / 2f + side / 2f, Height / 2f, z), new Vector3(side, Height, Wall), Wallpaper);
+        float lintel = Height - SandboxProps.DoorHeight;
+        Solid(scene, room, "Lintel", new Vector3(0f, SandboxProps.DoorHeight + lintel / 2f, z), new Vector3(gap, lintel, Wall), Wallpaper);
+        Solid(scene, room, "Skirting", new Vector3(0f, 0.06f, -HalfDepth + 0.02f), new Vector3(w, 0.12f, 0.04f), DarkWood);
+
+        // The stone block the walker has to go round, and crates against the right wall.
+        Solid(scene, room, "Block", new Vector3(0f, 0.7f, 1.5f), new Vector3(2.6f, 1.4f, 1.1f), Stone);
+        Solid(scene, room, "Crate", new Vector3(4.3f, 0.4f, 3.8f), new Vector3(0.8f, 0.8f, 0.8f), CrateWood);
+        Solid(scene, room, "CrateSmall", new Vector3(4.35f, 1.1f, 3.7f), new Vector3(0.55f, 0.6f, 0.55f), CrateWood)
+            .Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+        Solid(scene, room, "Cupboard", new Vector3(-4.65f, 1f, -3.5f), new Vector3(0.6f, 2f, 1.4f), DarkWood);
+        Piece(scene, room, "Rug", Mesh.Plane, new Vector3(-0.4f, 0.005f, -2.4f), new Vector3(2.6f, 1f, 1.8f), Material.Solid(new Rgba(0.3f, 0.05f, 0.05f)));
+
+        // Beyond the door: a short dirt passage lit cold, as if a window were open at its end.
+        float cz = HalfDepth + Wall + CorridorDepth / 2f;
+        Solid(scene, room, "PassageFloor", new Vector3(0f, -0.05f, cz), new Vector3(3f, 0.1f, CorridorDepth), Dirt);
+        Solid(scene, room, "PassageLeft", new Vector3(-1.6f, Height / 2f, cz), new Vector3(Wall, Height, CorridorDepth), Stone);
+        Solid(scene, room, "PassageRight", new Vector3(1.6f, Height / 2f, cz), new Vector3(Wall, Height, CorridorDepth), Stone);
+        Solid(scene, room, "PassageEnd", new Vector3(0f, Height / 2f, cz + CorridorDepth / 2f + Wall / 2f), new Vector3(3.4f, Height, Wall), Stone);
+        Solid(scene, room, "PassageRoof", new Vector3(0f, Height + Wall / 2f, cz), new Vector3(3.4f, Wall, CorridorDepth), Stone);
+        var moon = scene.CreateObject("Moonlight", room);
+        moon.Transform.LocalPosition = new Vector3(0f, 2.4f, cz + 1f);
+        moon.Add(new Light { Kind = LightKind.Point, Color = new Rgba(0.45f, 0.55f, 0.85f), Intensity = 1.1f, Range = 5f });
+        var hum = scene.CreateObject("Drone", room);
+        hum.Add(new AudioPlayer { Clip = Assets.GameSounds.AmbientDrone, Loop = true, Volume = 0.35f, Priority = 200 });
+    }
+
+    private static void BuildPlayer(Scene scene, SandboxHud.Controls hud)
+    {
+        var player = scene.CreateObject("Player");
+        player.Tag = "Player";
+        player.Transform.LocalPosition = PlayerStart;
+        player.Add(new CharacterMotor());
+        // The bridge runs before the controller, so each frame's drag is used in that same frame.
+        player.Add(new MyScripts { TouchField = hud.LookArea });
+        player.Add(new FirstPersonController { Joystick = hud.Stick });
+        var head = scene.CreateObject("Head", player);
+        head.Transform.LocalPosition = new Vector3(0f, 1.62f, 0f);
+        head.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
+        head.Add(new Camera { FieldOfView = 68f });
+        head.Add(new AudioListener());
+    }
+}
