@@ -44,7 +44,7 @@ public sealed class SandboxBench : Component
         bool open = !Door!.GetBool(DoorOpenParameter);
         Door.SetBool(DoorOpenParameter, open);
         if (!DoorSound.Alive()) return;
-        DoorSound!.PlayOneShot(open ? Assets.GameSounds.DoorCreak : Assets.GameSounds.DoorSlam, open ? 0.8f : 0.5f);
+        DoorSound!.PlayOneShot(open ? assets.GameSounds.DoorCreak : assets.GameSounds.DoorSlam, open ? 0.8f : 0.5f);
     }
 
     public void DropBox()

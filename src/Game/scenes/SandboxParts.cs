@@ -40,4 +40,13 @@ internal static class SandboxParts
         obj.Add(new BoxCollider());
         return obj;
     }
+
+    /// <summary>Lets the renderer merge every piece under <paramref name="root"/> that never moves or changes, all but <paramref name="except"/>.</summary>
+    public static void MarkStatic(SceneObject root, MeshRenderer? except = null)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+            if (!ReferenceEquals(renderer, except)) renderer.Static = true;
+    }
 }

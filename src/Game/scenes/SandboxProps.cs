@@ -46,6 +46,7 @@ internal static class SandboxProps
         Piece(scene, table, "Shade", Mesh.Cylinder, new Vector3(0.1f, 1.25f, 0f), new Vector3(0.34f, 0.2f, 0.34f), Material.Solid(new Rgba(0.5f, 0.38f, 0.22f)));
         bulb = Piece(scene, table, "Bulb", Mesh.Sphere, new Vector3(0.1f, 1.16f, 0f), new Vector3(0.1f), Bulb).GetComponent<MeshRenderer>()!;
         Piece(scene, table, "Candle", Mesh.Cylinder, new Vector3(-0.25f, 0.86f, 0.15f), new Vector3(0.05f, 0.14f, 0.05f), Bone);
+        MarkStatic(table, except: bulb);
         var glow = scene.CreateObject("LampLight", table);
         glow.Transform.LocalPosition = new Vector3(0.1f, 1.15f, 0f);
         return glow.Add(new Light { Kind = LightKind.Point, Color = new Rgba(1f, 0.7f, 0.4f), Intensity = 2.4f, Range = 8f });
@@ -87,7 +88,7 @@ internal static class SandboxProps
     /// <summary>A ceiling fan turning about its vertical axis.</summary>
     public static ObjectRotator Fan(Scene scene, Vector3 mount)
     {
-        Piece(scene, null, "FanRod", Mesh.Cylinder, mount - new Vector3(0f, 0.2f, 0f), new Vector3(0.04f, 0.4f, 0.04f), Iron);
+        MarkStatic(Piece(scene, null, "FanRod", Mesh.Cylinder, mount - new Vector3(0f, 0.2f, 0f), new Vector3(0.04f, 0.4f, 0.04f), Iron));
         var fan = scene.CreateObject("Fan");
         fan.Transform.LocalPosition = mount - new Vector3(0f, 0.42f, 0f);
         Piece(scene, fan, "Hub", Mesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.1f, 0.22f), Brass);
@@ -103,7 +104,7 @@ internal static class SandboxProps
     /// <summary>A tilted skull on a stone pedestal, turning about the vertical.</summary>
     public static Rotate Idol(Scene scene, Vector3 floor)
     {
-        Solid(scene, null, "Pedestal", floor + new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f), Stone);
+        MarkStatic(Solid(scene, null, "Pedestal", floor + new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 1f, 0.5f), Stone));
         var skull = Piece(scene, null, "Skull", Mesh.Sphere, floor + new Vector3(0f, 1.2f, 0f), new Vector3(0.26f, 0.3f, 0.3f), Bone);
         skull.Transform.EulerAngles = new Vector3(14f, 0f, 8f);
         Piece(scene, skull, "EyeL", Mesh.Sphere, new Vector3(-0.2f, 0.05f, 0.4f), new Vector3(0.2f, 0.18f, 0.1f), RedGlow);

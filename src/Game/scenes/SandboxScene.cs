@@ -24,10 +24,10 @@ public sealed class SandboxScene : ISceneBuilder
     public const float CorridorDepth = 3f;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -4.6f);
-    public static readonly Vector3 DropPoint = new(-1.6f, 2.5f, -2.2f);
+    public static readonly Vector3 DropPoint = new(-1.4f, 2.5f, -0.6f);
 
     /// <summary>The walker goes round the block between these.</summary>
-    public static readonly Vector3[] WalkerPoints = [new(0.3f, 0f, 3.6f), new(-0.2f, 0f, -0.4f), new(3.4f, 0f, -2.8f)];
+    public static readonly Vector3[] WalkerPoints = [new(1.1f, 0f, 3.5f), new(0.7f, 0f, -0.3f), new(3.4f, 0f, -2.8f)];
 
     public static readonly Bounds WalkArea = new(new Vector3(-HalfWidth, -0.2f, -HalfDepth), new Vector3(HalfWidth, 0.2f, HalfDepth));
 
@@ -80,10 +80,11 @@ public sealed class SandboxScene : ISceneBuilder
         Solid(scene, room, "Skirting", new Vector3(0f, 0.06f, -HalfDepth + 0.02f), new Vector3(w, 0.12f, 0.04f), DarkWood);
 
         // The stone block the walker has to go round, and crates against the right wall.
-        Solid(scene, room, "Block", new Vector3(0f, 0.7f, 1.5f), new Vector3(2.6f, 1.4f, 1.1f), Stone);
+        Solid(scene, room, "Block", new Vector3(0.9f, 0.5f, 1.6f), new Vector3(2.6f, 1f, 1.1f), Stone);
         Solid(scene, room, "Crate", new Vector3(4.3f, 0.4f, 3.8f), new Vector3(0.8f, 0.8f, 0.8f), CrateWood);
         Solid(scene, room, "CrateSmall", new Vector3(4.35f, 1.1f, 3.7f), new Vector3(0.55f, 0.6f, 0.55f), CrateWood)
             .Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+        Piece(scene, room, "Candle", Mesh.Cylinder, new Vector3(4.3f, 1.47f, 3.6f), new Vector3(0.05f, 0.14f, 0.05f), Bone);
         Solid(scene, room, "Cupboard", new Vector3(-4.65f, 1f, -3.5f), new Vector3(0.6f, 2f, 1.4f), DarkWood);
         Piece(scene, room, "Rug", Mesh.Plane, new Vector3(-0.4f, 0.005f, -2.4f), new Vector3(2.6f, 1f, 1.8f), Material.Solid(new Rgba(0.3f, 0.05f, 0.05f)));
 
@@ -97,8 +98,20 @@ public sealed class SandboxScene : ISceneBuilder
         var moon = scene.CreateObject("Moonlight", room);
         moon.Transform.LocalPosition = new Vector3(0f, 2.4f, cz + 1f);
         moon.Add(new Light { Kind = LightKind.Point, Color = new Rgba(0.45f, 0.55f, 0.85f), Intensity = 1.1f, Range = 5f });
+        MarkStatic(room);
+
+        // A candle stub on the crates and a red glow by the skull keep the far corners from pure black.
+        Accent(scene, room, "CandleLight", new Vector3(4.3f, 1.6f, 3.6f), new Rgba(1f, 0.62f, 0.3f), 0.9f, 4f);
+        Accent(scene, room, "SkullGlow", new Vector3(3.7f, 1.5f, -4.3f), new Rgba(0.9f, 0.12f, 0.08f), 0.8f, 3f);
         var hum = scene.CreateObject("Drone", room);
-        hum.Add(new AudioPlayer { Clip = Assets.GameSounds.AmbientDrone, Loop = true, Volume = 0.35f, Priority = 200 });
+        hum.Add(new AudioPlayer { Clip = assets.GameSounds.AmbientDrone, Loop = true, Volume = 0.35f, Priority = 200 });
+    }
+
+    private static void Accent(Scene scene, SceneObject parent, string name, Vector3 at, Rgba color, float intensity, float range)
+    {
+        var glow = scene.CreateObject(name, parent);
+        glow.Transform.LocalPosition = at;
+        glow.Add(new Light { Kind = LightKind.Point, Color = color, Intensity = intensity, Range = range });
     }
 
     private static void BuildPlayer(Scene scene, SandboxHud.Controls hud)

@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static IReadOnlyList<ISceneBuilder> Builders() =>
     [
         new FirstLightScene(),
+        new SandboxScene(),
     ];
 
     /// <summary>The scene the game opens with: the splash screen once it exists, the first lit room until then.</summary>
