@@ -2,7 +2,7 @@ using SevenLocks;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Raylib.Hosting;
-using SevenLocks.Game.Scenes;
+using SevenLocks.Game.scenes;
 
 if (!CommandLine.TryParse(args, out var line, out var error))
 {

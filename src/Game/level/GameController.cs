@@ -16,7 +16,7 @@ public sealed partial class GameController : Component
     // ---- scene values ----
 
     /// <summary>Loaded by the return to the menu. Qualified: the scene builders live in a namespace of that name.</summary>
-    public state.Scenes PreviousScene;
+    public Scenes PreviousScene;
 
     public Player_Attributes[] Players = [];
     public Game_Dialogues Game_Elements = new();

@@ -1,7 +1,7 @@
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>Makes an old lamp unsteady: its light wavers and now and then dips, as if the wiring were bad.</summary>
 public sealed class FirstLightFlicker : Component

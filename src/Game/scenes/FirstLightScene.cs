@@ -4,7 +4,7 @@ using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>
 /// A small dark room lit by one failing lamp on a table: the first view the game opens on until the splash

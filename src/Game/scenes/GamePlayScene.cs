@@ -18,7 +18,7 @@ namespace SevenLocks.Game.scenes;
 /// </summary>
 public sealed class GamePlayScene : ISceneBuilder
 {
-    public const string SceneName = nameof(state.Scenes.GamePlay);
+    public const string SceneName = nameof(Scenes.GamePlay);
     public const int PlayerCount = 3;
 
     /// <summary>Houses stand this far apart along the road (x).</summary>
@@ -77,7 +77,7 @@ public sealed class GamePlayScene : ISceneBuilder
         director.Tag = GameManager.ControllerTag;
         director.Add(new GameController
         {
-            PreviousScene = state.Scenes.MainMenu,
+            PreviousScene = Scenes.MainMenu,
             Players = players,
             Game_Elements = dialogues,
             SFX_Elements = sounds,

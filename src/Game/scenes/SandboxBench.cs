@@ -6,7 +6,7 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>
 /// The sandbox's switches: E (or the door button) swings the door, F (or the drop button) drops the box from

@@ -5,7 +5,7 @@ using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
 using SevenLocks.Game.items;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>The sandbox's screen: key help, crosshair, three buttons, the walking stick and the look area.</summary>
 internal static class SandboxHud

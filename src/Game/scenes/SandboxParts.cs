@@ -3,7 +3,7 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>Building blocks of the sandbox: shaped and coloured pieces, solid ones with a box collider, and its materials.</summary>
 internal static class SandboxParts

@@ -6,9 +6,9 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.items;
-using static SevenLocks.Game.Scenes.SandboxParts;
+using static SevenLocks.Game.scenes.SandboxParts;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>The moving things of the sandbox, each made in one place: door, lamp, box, walker and the two spinners.</summary>
 internal static class SandboxProps

@@ -6,9 +6,9 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.items;
-using static SevenLocks.Game.Scenes.SandboxParts;
+using static SevenLocks.Game.scenes.SandboxParts;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>
 /// The engine's test bench: a dark room with a lamp, a door that swings on E, a box to drop with F, a figure

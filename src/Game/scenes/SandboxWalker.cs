@@ -4,7 +4,7 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.items;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>
 /// Walks a navigation agent from point to point for ever, pausing at each, and keeps its walk and idle

@@ -1,6 +1,6 @@
 using SevenLocks.Engine.Hosting;
 
-namespace SevenLocks.Game.Scenes;
+namespace SevenLocks.Game.scenes;
 
 /// <summary>Every scene of the game, by name. The executable registers them all and starts the default one.</summary>
 public static class SceneCatalog
@@ -12,6 +12,7 @@ public static class SceneCatalog
     [
         new FirstLightScene(),
         new SandboxScene(),
+        new GamePlayScene(),
     ];
 
     /// <summary>The scene the game opens with: the splash screen once it exists, the first lit room until then.</summary>

@@ -7,7 +7,7 @@ using SevenLocks.Engine.Navigation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Game.items;
-using SevenLocks.Game.Scenes;
+using SevenLocks.Game.scenes;
 
 namespace SevenLocks.Game.Tests.scenes;
 

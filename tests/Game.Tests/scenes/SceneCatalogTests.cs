@@ -1,7 +1,7 @@
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
-using SevenLocks.Game.Scenes;
+using SevenLocks.Game.scenes;
 
 namespace SevenLocks.Game.Tests.Scenes;
 
