@@ -3,6 +3,7 @@ using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.Tests.Support;
 using static SevenLocks.Engine.Tests.Animation.AnimationFixtures;
 
 namespace SevenLocks.Engine.Tests.Animation;
@@ -216,14 +217,17 @@ public sealed class AnimatorTests : IDisposable
         line.Add(new TintedLabel());
         var message = line.Add(new Animator { Controller = MessageLine() });
         host.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        int frame = 0;
+        Assert.Equal(0, AllocationProbe.BytesPerWindow(() =>
         {
-            message.SetTrigger("SendMessage");
-            if (i == 10) door.SetTrigger("RotateDoorLeft");
-            host.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 20; i++, frame++)
+            {
+                message.SetTrigger("SendMessage");
+                if (frame == 10) door.SetTrigger("RotateDoorLeft");
+                host.Step();
+            }
+        }));
+        host.Step(40);
         Assert.True(door.IsInState("OpenedLeft"));
     }
 }

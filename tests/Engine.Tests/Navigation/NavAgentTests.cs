@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Navigation;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Navigation;
 
@@ -125,9 +126,7 @@ public sealed class NavAgentTests : IDisposable
         var (_, agent) = Agent(new Vector3(-5f, 0f, -5f));
         agent.SetDestination(new Vector3(-5f, 0f, 5f));
         room.Host.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        room.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesPerWindow(() => room.Host.Step(20)));
         Assert.True(agent.HasPath);
     }
 }

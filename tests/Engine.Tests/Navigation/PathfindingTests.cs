@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenLocks.Engine.Navigation;
 using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Navigation;
 
@@ -134,9 +135,10 @@ public sealed class PathfindingTests : IDisposable
         room.Bake();
         var nav = room.World.Navigation;
         nav.FindPath(new Vector3(-5f, 0f, -5f), new Vector3(-5f, 0f, 5f), path);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) nav.FindPath(new Vector3(-5f + i * 0.1f, 0f, -5f), new Vector3(-5f, 0f, 5f), path);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.BytesPerWindow(() =>
+        {
+            for (int i = 0; i < 20; i++) nav.FindPath(new Vector3(-5f + i * 0.1f, 0f, -5f), new Vector3(-5f, 0f, 5f), path);
+        }));
     }
 
     private static void AssertClearOfWall(Vector3 a, Vector3 b, float radius)
