@@ -152,7 +152,10 @@ public sealed partial class Interact : Component
         DoorOpenSound?.SetActive(false);
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => InteractionPass();
+
+    /// <summary>One look through the camera: everything the player sees decides the buttons and hints.</summary>
+    internal void InteractionPass()
     {
         RefreshMonsterReferences();
         if (DoorSoundEnable)
