@@ -1,0 +1,202 @@
+using System.Numerics;
+using SevenLocks.Engine.Audio;
+using SevenLocks.Engine.Navigation;
+using SevenLocks.Engine.Platform;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.interaction;
+using SevenLocks.Game.state;
+using SevenLocks.Game.threats;
+
+namespace SevenLocks.Game.Tests.threats;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SpawnDeathTests : IDisposable
+{
+    private readonly GameStateFixture state = new();
+    private readonly SpawnDeath swarm;
+    private readonly SceneObject player;
+    private int finished;
+
+    public SpawnDeathTests()
+    {
+        SpawnDeath.ResetStaticsForTests();
+        player = state.World.CreateObject("Player");
+        player.Transform.Position = new Vector3(0f, 0f, 10f);
+        player.Add(new Interact());
+        player.Add(new AudioPlayer());
+        var spots = new SceneObject?[3];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            spots[i] = state.World.CreateObject("Spawn" + i);
+            spots[i]!.Transform.Position = new Vector3(i * 2f, 0f, 0f);
+        }
+        swarm = state.World.CreateObject("SpawnDeath").Add(new SpawnDeath
+        {
+            EnemyPositions = spots,
+            hurtSounds = [Groan("HurtA", 200f), Groan("HurtB", 150f)],
+            bugPrefab = Template("Bug", new EnemyBug()),
+            evilPrefab = Template("Evil", new EnemyEvil()),
+            water = Flag("Water"),
+            bloodSpaltter = Flag("BloodSplatter"),
+        });
+        SpawnDeath.onEnemiesFinished += () => finished++;
+        state.Host.Step();
+    }
+
+    public void Dispose()
+    {
+        SpawnDeath.ResetStaticsForTests();
+        state.Dispose();
+    }
+
+    private static AudioClip Groan(string name, float pitch) => SoundSynth.Clip(name, SoundSynth.Tone(0.2f, pitch));
+
+    private SceneObject Template(string name, Component enemy)
+    {
+        var template = state.World.CreateObject(name);
+        template.Add(new NavAgent());
+        template.Add(enemy);
+        template.SetActive(false);
+        return template;
+    }
+
+    private SceneObject Flag(string name)
+    {
+        var flag = state.World.CreateObject(name);
+        flag.SetActive(false);
+        return flag;
+    }
+
+    private void Start(int level)
+    {
+        GameManager.Instance.CurrentLevel = level;
+        swarm.Invoke("SpawnEnemies", 0f);
+        state.Host.Step();
+    }
+
+    private void Clear()
+    {
+        swarm.Invoke("DestroyEnemyClones", 0f);
+        state.Host.Step();
+    }
+
+    private static int Alive(List<SceneObject> clones) => clones.Count(c => c.Exists && c.ActiveSelf);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Twenty_bugs_come_one_every_fifth_of_a_second_and_then_no_more(int level)
+    {
+        Start(level);
+        Assert.True(state.Log.Contains(LogLevel.Info, "Enemies are Spawning"));
+        Assert.True(swarm.bloodSpaltter!.ActiveSelf);
+
+        state.Host.StepSeconds(SpawnDeath.SpawnInterval / 2f);
+        for (int k = 0; k <= SpawnDeath.DefaultBugsCount; k++)
+        {
+            Assert.Equal(k, swarm.bugClones.Count);
+            state.Host.StepSeconds(SpawnDeath.SpawnInterval);
+        }
+        state.Host.StepSeconds(2f);
+        Assert.Equal(20, Alive(swarm.bugClones));
+        Assert.Equal(0, swarm.bugsCount);
+        Assert.Empty(swarm.evilClones);
+        Assert.All(swarm.bugClones, bug => Assert.Null(bug.Parent));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Evil_houses_get_ten_evils_in_two_seconds(int level)
+    {
+        Start(level);
+        state.Host.StepSeconds(2.1f);
+        Assert.Equal(10, Alive(swarm.evilClones));
+        Assert.Empty(swarm.bugClones);
+    }
+
+    [Fact]
+    public void Clearing_a_second_into_a_bug_swarm_removes_what_came_and_rearms_a_full_swarm()
+    {
+        Start(4);
+        state.Host.StepSeconds(1f);
+        int came = swarm.bugClones.Count;
+        Assert.InRange(came, 4, 5);
+
+        Clear();
+        state.Host.StepSeconds(3f);
+
+        Assert.Equal(came, swarm.bugClones.Count);
+        Assert.All(swarm.bugClones, bug => Assert.False(bug.Exists));
+        Assert.Equal(SpawnDeath.DefaultBugsCount, swarm.bugsCount);
+        Assert.True(state.Log.Contains(LogLevel.Info, "Destroy Bugs Ran"));
+
+        // Cleared again: the destroyed entries are passed over; a new scare brings a full swarm.
+        Clear();
+        state.Host.StepSeconds(11f);
+        Start(4);
+        state.Host.StepSeconds(4.1f);
+        Assert.Equal(20, Alive(swarm.bugClones));
+    }
+
+    [Fact]
+    public void The_third_house_floods_instead_and_clearing_drains_it()
+    {
+        Start(3);
+        state.Host.StepSeconds(3f);
+        Assert.True(swarm.water!.ActiveSelf);
+        Assert.Empty(swarm.bugClones);
+        Assert.Empty(swarm.evilClones);
+
+        Clear();
+        Assert.False(swarm.water.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void After_ten_seconds_the_end_is_announced_once_the_splatter_goes_and_the_groans_stop(int level)
+    {
+        Start(level);
+        state.Host.StepSeconds(9.9f);
+        Assert.Equal(0, finished);
+        Assert.True(swarm.bloodSpaltter!.ActiveSelf);
+        Assert.True(swarm.hurt!.IsRunning);
+
+        state.Host.StepSeconds(0.2f);
+        Assert.Equal(1, finished);
+        Assert.False(swarm.bloodSpaltter.ActiveSelf);
+        Assert.False(swarm.hurt.IsRunning);
+        Assert.False(swarm.co!.IsRunning);
+        state.Host.StepSeconds(10f);
+        Assert.Equal(1, finished);
+        Assert.Equal(level == 3, swarm.water!.ActiveSelf);
+        Assert.Empty(swarm.bugClones);
+        Assert.Empty(swarm.evilClones);
+    }
+
+    [Fact]
+    public void Without_listeners_the_end_still_clears_the_splatter()
+    {
+        SpawnDeath.ResetStaticsForTests();
+        Start(1);
+        state.Host.StepSeconds(10.1f);
+        Assert.False(swarm.bloodSpaltter!.ActiveSelf);
+        Assert.False(swarm.hurt!.IsRunning);
+    }
+
+    [Fact]
+    public void The_enemies_run_at_where_the_player_is_now()
+    {
+        Start(1);
+        state.Host.StepSeconds(0.3f);
+        player.Transform.Position = new Vector3(-4f, 0f, 6f);
+        state.Host.Step();
+
+        var agent = swarm.bugClones[0].GetComponent<NavAgent>()!;
+        Assert.Equal(player.Transform.Position, agent.Destination);
+    }
+}
