@@ -3,16 +3,20 @@ namespace SevenLocks.Engine.Navigation;
 /// <summary>A binary min-heap of cell indexes keyed by cost, with lowering of a queued cell's key; sized once.</summary>
 internal sealed class CellHeap
 {
-    private readonly int[] heap;
+    private struct Entry
+    {
+        public float Key;
+        public int Cell;
+    }
+
+    private readonly Entry[] heap;
     private readonly int[] position; // cell -> slot in heap, -1 if absent
-    private readonly float[] key;
     private int count;
 
     public CellHeap(int cells)
     {
-        heap = new int[cells];
+        heap = new Entry[cells];
         position = new int[cells];
-        key = new float[cells];
         Array.Fill(position, -1);
     }
 
@@ -20,7 +24,7 @@ internal sealed class CellHeap
 
     public void Clear()
     {
-        for (int i = 0; i < count; i++) position[heap[i]] = -1;
+        for (int i = 0; i < count; i++) position[heap[i].Cell] = -1;
         count = 0;
     }
 
@@ -28,64 +32,50 @@ internal sealed class CellHeap
     public void PushOrLower(int cell, float cost)
     {
         int slot = position[cell];
-        if (slot < 0)
-        {
-            slot = count++;
-            heap[slot] = cell;
-            position[cell] = slot;
-        }
-        else if (cost >= key[cell]) return;
-        key[cell] = cost;
-        SiftUp(slot);
+        if (slot < 0) slot = count++;
+        else if (cost >= heap[slot].Key) return;
+        SiftUp(slot, new Entry { Key = cost, Cell = cell });
     }
 
     public int Pop()
     {
-        int top = heap[0];
+        int top = heap[0].Cell;
         position[top] = -1;
         count--;
-        if (count > 0)
-        {
-            heap[0] = heap[count];
-            position[heap[0]] = 0;
-            SiftDown(0);
-        }
+        if (count > 0) SiftDown(heap[count]);
         return top;
     }
 
-    private void SiftUp(int slot)
+    private void SiftUp(int slot, Entry entry)
     {
-        int cell = heap[slot];
-        float k = key[cell];
         while (slot > 0)
         {
             int parent = (slot - 1) >> 1;
-            if (key[heap[parent]] <= k) break;
+            if (heap[parent].Key <= entry.Key) break;
             Place(heap[parent], slot);
             slot = parent;
         }
-        Place(cell, slot);
+        Place(entry, slot);
     }
 
-    private void SiftDown(int slot)
+    private void SiftDown(Entry entry)
     {
-        int cell = heap[slot];
-        float k = key[cell];
+        int slot = 0;
         while (true)
         {
             int child = slot * 2 + 1;
             if (child >= count) break;
-            if (child + 1 < count && key[heap[child + 1]] < key[heap[child]]) child++;
-            if (key[heap[child]] >= k) break;
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) child++;
+            if (heap[child].Key >= entry.Key) break;
             Place(heap[child], slot);
             slot = child;
         }
-        Place(cell, slot);
+        Place(entry, slot);
     }
 
-    private void Place(int cell, int slot)
+    private void Place(Entry entry, int slot)
     {
-        heap[slot] = cell;
-        position[cell] = slot;
+        heap[slot] = entry;
+        position[entry.Cell] = slot;
     }
 }

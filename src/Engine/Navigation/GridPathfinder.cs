@@ -21,6 +21,8 @@ internal sealed class GridPathfinder
     private readonly int[] seen;     // search number in which the cell got a cost
     private readonly int[] closed;   // search number in which the cell was expanded
     private readonly int[] route;    // cells from goal back to start
+    private readonly byte[] links;   // bit i: the agent may step to neighbour i
+    private readonly int[] offset;   // index difference to neighbour i
     private int search;
 
     public GridPathfinder(NavGrid grid)
@@ -33,6 +35,29 @@ internal sealed class GridPathfinder
         seen = new int[n];
         closed = new int[n];
         route = new int[n];
+        offset = new int[8];
+        for (int i = 0; i < 8; i++) offset[i] = StepZ[i] * grid.Width + StepX[i];
+        links = new byte[n];
+        for (int z = 0; z < grid.Depth; z++)
+            for (int x = 0; x < grid.Width; x++)
+                links[z * grid.Width + x] = LinksOf(x, z);
+    }
+
+    // Which of the eight neighbours can be stepped to: walkable, within a step in height, and for a diagonal
+    // both cells beside it as well, so paths never squeeze past a blocked corner.
+    private byte LinksOf(int x, int z)
+    {
+        if (!grid.IsWalkable(x, z)) return 0;
+        float h = grid.FloorOf(z * grid.Width + x);
+        int mask = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            int nx = x + StepX[i], nz = z + StepZ[i];
+            if (!CanStep(h, nx, nz)) continue;
+            if (i >= 4 && (!CanStep(h, nx, z) || !CanStep(h, x, nz))) continue;
+            mask |= 1 << i;
+        }
+        return (byte)mask;
     }
 
     /// <summary>Cells expanded by the last search.</summary>
@@ -87,11 +112,11 @@ internal sealed class GridPathfinder
 
         while (open.Count > 0)
         {
+            // Keys are lowered in place, so a cell leaves the queue once and is never queued again after.
             int cell = open.Pop();
-            if (closed[cell] == search) continue;
             closed[cell] = search;
             Expanded++;
-            int x = cell % w, z = cell / w;
+            int z = cell / w, x = cell - z * w;
             if (cell == goal) return goal;
 
             // Remembered in case the goal cannot be reached: the cell closest to where the caller wanted to go.
@@ -103,13 +128,12 @@ internal sealed class GridPathfinder
                 best = cell;
             }
 
-            float h = grid.FloorOf(cell);
+            int mask = links[cell];
             for (int i = 0; i < 8; i++)
             {
+                if ((mask & (1 << i)) == 0) continue;
                 int nx = x + StepX[i], nz = z + StepZ[i];
-                if (!CanStep(h, nx, nz)) continue;
-                if (i >= 4 && (!CanStep(h, nx, z) || !CanStep(h, x, nz))) continue;
-                int next = nz * w + nx;
+                int next = cell + offset[i];
                 if (closed[next] == search) continue;
                 float g = cost[cell] + (i >= 4 ? Diagonal : 1f);
                 if (seen[next] == search && g >= cost[next]) continue;
@@ -141,13 +165,22 @@ internal sealed class GridPathfinder
     {
         path.Add(startPoint);
         var anchor = startPoint;
+        var lastSeen = startPoint;
+        bool seenAny = false;
         // route[length - 1] is the start cell, route[0] the last one; the end point stands in for the last.
         for (int i = length - 2; i >= 0; i--)
         {
+            // A corner can only fall where the cell route turns; cells in a straight run need no sight test.
+            if (i > 0 && route[i + 1] - route[i] == route[i] - route[i - 1]) continue;
             var candidate = i == 0 ? endPoint : Center(route[i]);
-            if (Visible(anchor, candidate)) continue;
-            anchor = Center(route[i + 1]);
-            path.Add(anchor);
+            if (!Visible(anchor, candidate))
+            {
+                // The last point seen becomes a corner; from it the route runs straight to the candidate.
+                anchor = seenAny ? lastSeen : Center(route[length - 1]);
+                path.Add(anchor);
+            }
+            lastSeen = candidate;
+            seenAny = true;
         }
         if (path.Count == 1 || Vector3.DistanceSquared(path[^1], endPoint) > 1e-8f) path.Add(endPoint);
     }
