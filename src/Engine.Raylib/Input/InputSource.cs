@@ -11,7 +11,8 @@ namespace SevenLocks.Engine.Raylib.Input;
 
 /// <summary>
 /// Copies the keyboard, mouse and first gamepad into the world's <see cref="InputState"/> once per frame.
-/// The left mouse button also acts as a touch (finger 0), so touch-driven controls work on the desktop.
+/// The mouse is not turned into a touch: the UI already routes it as its own pointer, and a fake finger on
+/// top would deliver every click twice.
 /// </summary>
 internal sealed class InputSource
 {
@@ -43,6 +44,7 @@ internal sealed class InputSource
     {
         input.BeginFrame();
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Engine, RL.IsKeyDown(Keys[i].Raylib));
+        CatchQuickTaps(input);
 
         input.SetMouseButton(EngineMouseButton.Left, RL.IsMouseButtonDown(RlMouseButton.Left));
         input.SetMouseButton(EngineMouseButton.Right, RL.IsMouseButtonDown(RlMouseButton.Right));
@@ -50,11 +52,6 @@ internal sealed class InputSource
         var pointer = RL.GetMousePosition();
         input.SetPointer(pointer, RL.GetMouseDelta());
         input.AddWheel(RL.GetMouseWheelMove());
-
-        Span<Touch> touches = stackalloc Touch[1];
-        bool finger = RL.IsMouseButtonDown(RlMouseButton.Left) && !cursorCaptured;
-        if (finger) touches[0] = new Touch(0, pointer);
-        input.SetTouches(touches[..(finger ? 1 : 0)]);
 
         bool pad = RL.IsGamepadAvailable(0);
         if (pad)
@@ -66,6 +63,26 @@ internal sealed class InputSource
         else input.SetGamepad(false, Vector2.Zero, Vector2.Zero);
         for (int i = 0; i < PadButtons.Length; i++)
             input.SetGamepadButton(PadButtons[i].Engine, pad && RL.IsGamepadButtonDown(0, PadButtons[i].Raylib));
+    }
+
+    /// <summary>
+    /// A key pressed and released between two frames never reads as held, so its press would be lost; raylib's
+    /// queue of pressed keys still has it, and it counts as pressed (and released) in this frame.
+    /// </summary>
+    private static void CatchQuickTaps(InputState input)
+    {
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var raylibKey = (KeyboardKey)code;
+            if (RL.IsKeyDown(raylibKey)) continue;
+            for (int i = 0; i < Keys.Length; i++)
+            {
+                if (Keys[i].Raylib != raylibKey) continue;
+                input.SetKey(Keys[i].Engine, true);
+                input.SetKey(Keys[i].Engine, false);
+                break;
+            }
+        }
     }
 
     /// <summary>Hides and locks the cursor while the game asks for mouse look.</summary>

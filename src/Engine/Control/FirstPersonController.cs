@@ -118,7 +118,7 @@ public sealed class FirstPersonController : Component
         if (!MouseLook) return;
         if (input.CursorCaptured)
         {
-            if (input.WasPressed(Key.Escape) || input.WasPressed(Key.Tab)) Capture(false);
+            if (input.WasPressed(Key.Escape)) Capture(false);
         }
         else if (input.WasPressed(MouseButton.Left) && !World.Ui.IsPointerOverUi)
         {

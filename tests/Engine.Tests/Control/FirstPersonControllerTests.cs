@@ -153,8 +153,8 @@ public sealed class FirstPersonControllerTests
         rig.Host.Script(i => i.SetMouseButton(MouseButton.Left, false));
         rig.Host.Step();
         Assert.True(rig.World.Input.CursorCaptured);
-        rig.Host.Tap(Key.Tab);
-        Assert.False(rig.World.Input.CursorCaptured);
+        rig.Host.Tap(Key.Tab); // the inventory's key, not a way out of the view
+        Assert.True(rig.World.Input.CursorCaptured);
     }
 
     [Fact]
