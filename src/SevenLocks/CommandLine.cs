@@ -18,6 +18,7 @@ public sealed record CommandLine
           --frames N          quit after N frames (headless: default 600)
           --screenshot FILE   save the last frame as a PNG file (needs a window)
           --headless          run the game without a window or sound
+          --profile           draw without the frame-rate cap, to measure where frame time goes
           --help              show this text
         """;
 
@@ -25,6 +26,7 @@ public sealed record CommandLine
     public bool Fullscreen { get; init; }
     public bool Headless { get; init; }
     public bool Help { get; init; }
+    public bool Profile { get; init; }
     public string? DataDirectory { get; init; }
     public string? Scene { get; init; }
     public int? Seed { get; init; }
@@ -72,6 +74,7 @@ public sealed record CommandLine
                 case "--fullscreen": line = line with { Fullscreen = true }; break;
                 case "--headless": line = line with { Headless = true }; break;
                 case "--help" or "-h": line = line with { Help = true }; break;
+                case "--profile": line = line with { Profile = true }; break;
                 case "--data-dir" when !string.IsNullOrWhiteSpace(value): line = line with { DataDirectory = value }; break;
                 case "--scene" when !string.IsNullOrWhiteSpace(value): line = line with { Scene = value }; break;
                 case "--screenshot" when !string.IsNullOrWhiteSpace(value): line = line with { ScreenshotPath = value }; break;

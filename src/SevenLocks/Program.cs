@@ -57,6 +57,7 @@ using (var world = new World(options))
         Fullscreen = line.Fullscreen,
         Frames = line.Frames,
         ScreenshotPath = line.ScreenshotPath,
+        Uncapped = line.Profile,
     });
     return host.Run();
 }

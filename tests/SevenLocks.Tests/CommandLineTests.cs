@@ -25,6 +25,7 @@ public class CommandLineTests
         Assert.True(Parse("--headless").Headless);
         Assert.True(Parse("--fullscreen").Fullscreen);
         Assert.True(Parse("--help").Help);
+        Assert.True(Parse("--profile").Profile);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Platform;
@@ -6,16 +8,23 @@ using RL = Raylib_cs.Raylib;
 namespace SevenLocks.Engine.Raylib.Audio;
 
 /// <summary>
-/// The machine's sound output: a raylib audio stream topped up with the engine's mix once per frame. On a
-/// machine without a sound card it is unavailable (one warning in the log) and the world stays on its
-/// silent device.
+/// The machine's sound output: a raylib audio stream that raylib's audio thread feeds from a lock-free queue,
+/// which the frame thread tops up with the engine's mix once per frame. The frame thread never takes raylib's
+/// audio lock, which a busy audio thread (a device that drains faster than real time, such as ALSA's null
+/// device) can hold for milliseconds at a time. On a machine without a sound card it is unavailable (one
+/// warning in the log) and the world stays on its silent device.
 /// </summary>
 public sealed unsafe class SoundDevice : IAudioDevice, IDisposable
 {
-    // Frames per stream buffer: about 46 ms at 44.1 kHz, refilled every few frames.
-    private const int BufferFrames = 2048;
+    // Frames kept queued for the audio thread: about 46 ms at 44.1 kHz, enough to ride out a slow frame.
+    private const int TargetQueuedFrames = 2048;
+    private const int RingFrames = 8192;
+    private const int ChunkFrames = 1024;
+    // Raylib's audio callback carries no user data, and there is one sound output per process.
+    private static volatile PcmRing? feeding;
 
-    private readonly short[] buffer = new short[BufferFrames * 2];
+    private readonly short[] chunk = new short[ChunkFrames * 2];
+    private readonly PcmRing ring = new(RingFrames);
     private AudioStream stream;
     private AudioSystem? system;
     private bool opened;
@@ -38,19 +47,23 @@ public sealed unsafe class SoundDevice : IAudioDevice, IDisposable
     {
         if (!IsAvailable || opened) return;
         system = mixer;
-        RL.SetAudioStreamBufferSizeDefault(BufferFrames);
         stream = RL.LoadAudioStream((uint)SampleRate, 16, 2);
         opened = RL.IsAudioStreamValid(stream);
         if (!opened) return;
-        Fill();
+        ring.Clear();
+        TopUp(TargetQueuedFrames);
+        feeding = ring;
+        RL.SetAudioStreamCallback(stream, &Pull);
         RL.PlayAudioStream(stream);
     }
 
     public void Update(float unscaledDeltaSeconds)
     {
         if (!opened) return;
-        // Both halves of the stream may have drained after a long frame.
-        for (int i = 0; i < 2 && RL.IsAudioStreamProcessed(stream); i++) Fill();
+        // A device that drains faster than real time would otherwise have the mixer run flat out: never mix
+        // more than about twice the frame's real duration.
+        int budget = (int)(Math.Clamp(unscaledDeltaSeconds, 0f, 0.25f) * SampleRate * 2f) + 64;
+        TopUp(Math.Min(TargetQueuedFrames - ring.Queued, budget));
     }
 
     public void Stop()
@@ -58,6 +71,7 @@ public sealed unsafe class SoundDevice : IAudioDevice, IDisposable
         if (!opened) return;
         RL.StopAudioStream(stream);
         RL.UnloadAudioStream(stream);
+        if (ReferenceEquals(feeding, ring)) feeding = null;
         opened = false;
         system = null;
     }
@@ -68,10 +82,27 @@ public sealed unsafe class SoundDevice : IAudioDevice, IDisposable
         if (IsAvailable) RL.CloseAudioDevice();
     }
 
-    private void Fill()
+    private void TopUp(int frames)
     {
         if (system == null) return;
-        system.Mix(buffer.AsSpan());
-        fixed (short* data = buffer) RL.UpdateAudioStream(stream, data, BufferFrames);
+        frames = Math.Min(frames, ring.Free);
+        while (frames > 0)
+        {
+            int n = Math.Min(frames, ChunkFrames);
+            var block = chunk.AsSpan(0, n * 2);
+            system.Mix(block);
+            ring.Write(block);
+            frames -= n;
+        }
+    }
+
+    // Runs on raylib's audio thread, inside its audio lock: copy what is queued and nothing else.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Pull(void* buffer, uint frames)
+    {
+        var output = new Span<short>(buffer, (int)frames * 2);
+        var source = feeding;
+        if (source == null) output.Clear();
+        else source.Read(output);
     }
 }

@@ -1,17 +1,34 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace SevenLocks.Engine.Raylib.Hosting;
 
 /// <summary>
-/// Frame times for the F3 overlay and the closing log line: the whole frame (with the wait for the screen)
-/// and the work part (game step and drawing). The overlay text is refreshed twice a second into a reused buffer.
+/// Frame times for the F3 overlay and the closing log lines, split into the parts of a frame (see
+/// <see cref="FramePart"/>). Work is everything but presenting and waiting for the next frame. The overlay
+/// text is refreshed twice a second into a reused buffer; the last few thousand frames are kept for medians.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly char[] text = new char[96];
-    private long workStart;
-    private double windowSeconds, windowWorkMs;
+    private const int Kept = 4096;
+    private static readonly int PartCount = Enum.GetValues<FramePart>().Length;
+
+    private readonly char[] text = new char[160];
+    private readonly float[][] history;
+    private readonly float[] frameHistory = new float[Kept];
+    private readonly double[] current;
+    private readonly double[] window;
+    private long frameStart, partStart;
+    private double windowSeconds;
     private int windowFrames;
+
+    public FrameStats()
+    {
+        history = new float[PartCount][];
+        for (int i = 0; i < PartCount; i++) history[i] = new float[Kept];
+        current = new double[PartCount];
+        window = new double[PartCount];
+    }
 
     public int Frames { get; private set; }
     public double TotalSeconds { get; private set; }
@@ -19,26 +36,93 @@ internal sealed class FrameStats
     public int TextLength { get; private set; }
     public ReadOnlySpan<char> Text => text.AsSpan(0, TextLength);
 
-    public void BeginWork() => workStart = Stopwatch.GetTimestamp();
-
-    public void EndWork(float frameSeconds, int drawCalls)
+    /// <summary>Starts a frame; returns the seconds since the previous frame started (0 for the first).</summary>
+    public float BeginFrame()
     {
-        double workMs = Stopwatch.GetElapsedTime(workStart).TotalMilliseconds;
+        long now = Stopwatch.GetTimestamp();
+        float seconds = frameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+        frameStart = now;
+        partStart = now;
+        Array.Clear(current);
+        return seconds;
+    }
+
+    /// <summary>Books the time since the last mark to <paramref name="part"/>.</summary>
+    public void Mark(FramePart part)
+    {
+        long now = Stopwatch.GetTimestamp();
+        current[(int)part] += Stopwatch.GetElapsedTime(partStart, now).TotalMilliseconds;
+        partStart = now;
+    }
+
+    /// <summary>Closes the frame after the last mark; <paramref name="drawCalls"/> goes into the overlay.</summary>
+    public void EndFrame(int drawCalls)
+    {
+        double frameMs = Stopwatch.GetElapsedTime(frameStart, partStart).TotalMilliseconds;
+        double workMs = WorkOf(current);
+        int slot = Frames % Kept;
+        for (int i = 0; i < PartCount; i++)
+        {
+            history[i][slot] = (float)current[i];
+            window[i] += current[i];
+        }
+        frameHistory[slot] = (float)frameMs;
         Frames++;
-        TotalSeconds += frameSeconds;
+        TotalSeconds += frameMs / 1000.0;
         TotalWorkMs += workMs;
         windowFrames++;
-        windowSeconds += frameSeconds;
-        windowWorkMs += workMs;
+        windowSeconds += frameMs / 1000.0;
         if (windowSeconds < 0.5 && TextLength > 0) return;
+        double n = Math.Max(windowFrames, 1);
         double fps = windowSeconds > 0 ? windowFrames / windowSeconds : 0;
-        double frameMs = windowFrames > 0 ? windowSeconds * 1000.0 / windowFrames : 0;
-        double work = windowFrames > 0 ? windowWorkMs / windowFrames : 0;
-        TextLength = text.AsSpan().TryWrite(
-            System.Globalization.CultureInfo.InvariantCulture,
-            $"{fps:F0} FPS  {frameMs:F1} ms frame  {work:F2} ms work  {drawCalls} draws", out int written) ? written : 0;
+        TextLength = text.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+            $"{fps:F0} FPS  {windowSeconds * 1000.0 / n:F1} ms frame  {WorkOf(window) / n:F2} ms work  {drawCalls} draws\n" +
+            $"game {window[(int)FramePart.Game] / n:F2}  3D {window[(int)FramePart.Scene] / n:F2}  " +
+            $"UI {window[(int)FramePart.Ui] / n:F2}  present {window[(int)FramePart.Present] / n:F2}  " +
+            $"wait {window[(int)FramePart.Wait] / n:F2} ms", out int written) ? written : 0;
         windowFrames = 0;
         windowSeconds = 0;
-        windowWorkMs = 0;
+        Array.Clear(window);
+    }
+
+    /// <summary>The medians of the kept frames, for the closing log line.</summary>
+    public string MedianSummary()
+    {
+        int count = Math.Min(Frames, Kept);
+        if (count == 0) return "no frames drawn";
+        var parts = new double[PartCount];
+        var work = new float[count];
+        for (int f = 0; f < count; f++)
+        {
+            double sum = 0;
+            for (int i = 0; i < PartCount; i++)
+                if (IsWork((FramePart)i)) sum += history[i][f];
+            work[f] = (float)sum;
+        }
+        for (int i = 0; i < PartCount; i++) parts[i] = Median(history[i].AsSpan(0, count));
+        double frame = Median(frameHistory.AsSpan(0, count));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Median of the last {count} frames: {(frame > 0 ? 1000.0 / frame : 0):F1} FPS, {frame:F2} ms per frame, " +
+            $"{Median(work):F2} ms of work (input {parts[(int)FramePart.Input]:F2}, game {parts[(int)FramePart.Game]:F2}, " +
+            $"3D {parts[(int)FramePart.Scene]:F2}, UI {parts[(int)FramePart.Ui]:F2}), present {parts[(int)FramePart.Present]:F2}, " +
+            $"wait {parts[(int)FramePart.Wait]:F2}");
+    }
+
+    private static bool IsWork(FramePart part) => part is not (FramePart.Present or FramePart.Wait);
+
+    private static double WorkOf(double[] parts)
+    {
+        double sum = 0;
+        for (int i = 0; i < parts.Length; i++)
+            if (IsWork((FramePart)i)) sum += parts[i];
+        return sum;
+    }
+
+    private static double Median(Span<float> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
     }
 }

@@ -30,6 +30,7 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions options;
     private readonly InputSource input = new();
     private readonly FrameStats stats = new();
+    private FramePacer pacer = new(60);
     private bool showStats;
     private bool screenshotRequested;
     private int lastDrawCalls, lastMergedMeshes, lastRenderers;
@@ -55,7 +56,9 @@ public sealed class RaylibHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(640, 360);
         int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-        RL.SetTargetFPS(refresh > 0 ? refresh : 60);
+        // The host paces frames itself (raylib's own wait would hide inside the swap in the frame times).
+        RL.SetTargetFPS(0);
+        pacer = new FramePacer(options.Uncapped ? 0 : refresh > 0 ? refresh : 60);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
 
         var renderer = new SceneRenderer(log);
@@ -77,9 +80,12 @@ public sealed class RaylibHost
             RL.CloseWindow();
         }
         if (stats.Frames > 0)
+        {
             log.Info($"Drew {stats.Frames} frames: {stats.TotalSeconds * 1000.0 / stats.Frames:F2} ms per frame, " +
                      $"{stats.TotalWorkMs / stats.Frames:F2} ms of work per frame, {lastDrawCalls} draw calls " +
                      $"({lastMergedMeshes} merged meshes) of {lastRenderers} renderers");
+            log.Info(stats.MedianSummary());
+        }
         return 0;
     }
 
@@ -88,18 +94,20 @@ public sealed class RaylibHost
         bool firstFrame = true;
         while (!RL.WindowShouldClose() && !world.App.QuitRequested)
         {
-            stats.BeginWork();
-            float dt = RL.GetFrameTime();
+            float dt = stats.BeginFrame();
             if (dt <= 0f) dt = 1f / 60f;
             HandleHostKeys();
             input.Poll(world.Input);
             world.ScreenSize = new Vector2(RL.GetRenderWidth(), RL.GetRenderHeight());
+            stats.Mark(FramePart.Input);
             world.RunFrame(MathF.Min(dt, MaxStep));
             input.FollowCursorCapture(world.Input);
+            stats.Mark(FramePart.Game);
 
             RL.BeginDrawing();
             RL.ClearBackground(RaylibColors.From(world.Rendering.ClearColor));
             renderer.Draw(world);
+            stats.Mark(FramePart.Scene);
             ui.Draw(world);
             if (showStats) DrawStats(text);
             bool last = options.Frames is int limit && stats.Frames + 1 >= limit;
@@ -109,11 +117,12 @@ public sealed class RaylibHost
                 ScreenshotWriter.Capture(ScreenshotWriter.NextPath(world.DataFolder, DateTime.Now), world.Log);
                 screenshotRequested = false;
             }
-            stats.EndWork(dt, renderer.DrawCalls);
             lastDrawCalls = renderer.DrawCalls;
             lastMergedMeshes = renderer.MergedMeshCount;
             lastRenderers = renderer.RendererCount;
+            stats.Mark(FramePart.Ui);
             RL.EndDrawing();
+            stats.Mark(FramePart.Present);
 
             if (firstFrame)
             {
@@ -121,6 +130,9 @@ public sealed class RaylibHost
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started");
             }
+            if (!last) pacer.WaitForNextFrame();
+            stats.Mark(FramePart.Wait);
+            stats.EndFrame(lastDrawCalls);
             if (last) break;
         }
     }

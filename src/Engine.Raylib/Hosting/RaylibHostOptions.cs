@@ -10,4 +10,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>Saves the last drawn frame here as a PNG when the host stops.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Draws as fast as the machine allows instead of at the screen's rate, to measure the headroom.</summary>
+    public bool Uncapped { get; init; }
 }
