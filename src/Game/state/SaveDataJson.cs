@@ -88,8 +88,9 @@ internal static class SaveDataJson
 
             return true;
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
+            // Broken escapes such as a lone surrogate in a string only fail once the string is read.
             return false;
         }
     }

@@ -161,6 +161,8 @@ public sealed partial class SaveLoadFileTests : IDisposable
     [InlineData("text in house times")]
     [InlineData("huge float")]
     [InlineData("trailing comma")]
+    [InlineData("broken escape in modes")]
+    [InlineData("broken escape in digest")]
     public void UnreadableContentResetsLikeAnEditedFile(string damage) =>
         AssertResetAfter(text => damage switch
         {
@@ -175,6 +177,8 @@ public sealed partial class SaveLoadFileTests : IDisposable
             "text in house times" => ReplaceOnce(text, "605,", "\"605\","),
             "huge float" => ReplaceOnce(text, "\"ExtraTime\": 905,", "\"ExtraTime\": 1e99,"),
             "trailing comma" => ReplaceOnce(text, "\"timing\": 0", "\"timing\": 0,"),
+            "broken escape in modes" => ReplaceOnce(text, "\"Easy\"", "\"\\ud800\""),
+            "broken escape in digest" => ReplaceOnce(text, "\"hashOfSaveData\": \"", "\"hashOfSaveData\": \"\\udc00"),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         });
 
