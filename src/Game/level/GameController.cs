@@ -15,7 +15,7 @@ public sealed partial class GameController : Component
 {
     // ---- scene values ----
 
-    /// <summary>Loaded by the return to the menu. Qualified: the scene builders live in a namespace of that name.</summary>
+    /// <summary>Loaded by the return to the menu.</summary>
     public Scenes PreviousScene;
 
     public Player_Attributes[] Players = [];

@@ -1,3 +1,4 @@
+using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.UI;
@@ -36,6 +37,7 @@ public sealed class GameControllerOutcomeTests
         Assert.Equal("House 2 task 1", scene.Ui.InstructionText!.Value);
         Assert.Equal(2, scene.State.Objectives);
         Assert.False(scene.Director.TimerPaused);
+        Assert.Equal(2, scene.Game.World.Find(GameController.AudioParentName)!.Children.Count);
 
         // Its countdown runs from its own full length; the first tick comes on the next frame.
         scene.Game.Host.Step();
@@ -118,6 +120,33 @@ public sealed class GameControllerOutcomeTests
         Assert.True(scene.Ui.LevelFailed!.ActiveSelf);
         Assert.False(scene.Ui.FinalComplete!.ActiveSelf);
         Assert.Equal(0f, scene.Game.World.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("won", "complete", true)]
+    [InlineData("won", "failed", false)]
+    [InlineData("lost", "failed", true)]
+    [InlineData("lost", "complete", false)]
+    [InlineData("warned", "failed", true)]
+    [InlineData("warned", "complete", false)]
+    public void EachOutcomePlaysItsOwnSoundOnTheEffectsPlayer(string outcome, string clipGiven, bool heard)
+    {
+        using var scene = new DirectorScene(1);
+        var sounds = scene.Director.SFX_Elements;
+        if (clipGiven != "complete") sounds.LevelCompleteSFX = null;
+        if (clipGiven != "failed") sounds.LevelFailedSFX = null;
+        scene.Start();
+        scene.Ui.BeforeLevelFailed!.SetActive(false);
+
+        switch (outcome)
+        {
+            case "won": scene.State.TaskComplete(); break;
+            case "lost": scene.State.GameLoose(0); break;
+            default: scene.State.BeforeGameLoosePanel(); break;
+        }
+
+        Assert.Equal(heard, scene.Director.FX_AudioSource!.GetComponent<AudioPlayer>()!.IsPlaying);
+        Assert.Equal(outcome == "warned", scene.Ui.BeforeLevelFailed!.ActiveSelf);
     }
 
     [Fact]

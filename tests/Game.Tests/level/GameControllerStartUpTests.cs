@@ -86,6 +86,53 @@ public sealed class GameControllerStartUpTests
         Assert.Equal("House 2 task 1", scene.Ui.InstructionText!.Value);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void SavedLevelBelowOneStartsTheFirstHouse(int saved)
+    {
+        using var scene = new DirectorScene(1, 1);
+        SaveData.Instance = new SaveData { Level = saved };
+        SaveLoad.SaveProgress();
+
+        scene.Start();
+
+        Assert.True(scene.Game.Log.Contains(LogLevel.Error, "Saved Level->" + saved + " does not exist, starting Level->1 instead !"));
+        Assert.Equal((1, 1), (scene.Director.currentLevel, scene.State.CurrentLevel));
+        Assert.Equal("House 1 task 1", scene.Ui.InstructionText!.Value);
+    }
+
+    [Fact]
+    public void SceneWithoutHousesStartsAndCompletesWithoutFailing()
+    {
+        using var scene = new DirectorScene();
+        scene.Director.PlayableLevels = 6;
+
+        scene.Start();
+        scene.State.TaskComplete();
+        scene.RunUntil(2);
+
+        Assert.True(scene.Game.Log.Contains(LogLevel.Error, "No Levels have been defined in the inspector !"));
+        Assert.True(scene.Game.Log.Contains(LogLevel.Warning, GameController.NoObjectivesMessage));
+        Assert.False(scene.Ui.Timer!.ActiveSelf);
+        Assert.Equal(-1, scene.ActivePlayer());
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void SavedSoundChoiceSetsTheMasterVolume(bool soundOn, float volume)
+    {
+        using var scene = new DirectorScene(1);
+        SaveData.Instance = new SaveData { SoundCheck = soundOn };
+        SaveLoad.SaveProgress();
+        scene.Game.World.Audio.MasterVolume = 1f - volume;
+
+        scene.Start();
+
+        Assert.Equal(volume, scene.Game.World.Audio.MasterVolume);
+    }
+
     [Fact]
     public void ResetSwitchDeletesTheSaveOnlyOnTheFirstStart()
     {

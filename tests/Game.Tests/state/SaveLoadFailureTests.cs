@@ -32,7 +32,7 @@ public sealed class SaveLoadFailureTests : IDisposable
     [Fact]
     public void UnreadableFileKeepsTheRecordAndTheFile()
     {
-        using var game = new GameStateFixture(log => new UnreadableFiles(new AppServices(root, log)));
+        using var game = new GameStateFixture(log => new FailingFiles(new AppServices(root, log)) { FailReads = true });
         File.WriteAllText(Path.Combine(root, SaveLoad.FileName), "progress that cannot be read now");
         SaveData.Instance = new SaveData { Level = 2 };
 
@@ -42,6 +42,32 @@ public sealed class SaveLoadFailureTests : IDisposable
         Assert.True(game.Log.Contains(LogLevel.Error, SaveLoad.ReadFailedPrefix + game.SavePath));
         Assert.Equal(0, game.Log.Count(LogLevel.Warning));
         Assert.Equal("progress that cannot be read now", File.ReadAllText(game.SavePath));
+    }
+
+    [Fact]
+    public void FailedSaveLeavesTheLastGoodFileAndTheNextSaveWritesAgain()
+    {
+        FailingFiles? files = null;
+        using var game = new GameStateFixture(log => files = new FailingFiles(new AppServices(root, log)));
+        game.Reload();
+        SaveData.Instance!.Level = 2;
+        SaveLoad.SaveProgress();
+        var good = game.SaveText;
+
+        files!.FailWrites = true;
+        SaveData.Instance.Level = 3;
+        SaveLoad.SaveProgress();
+
+        Assert.Equal(good, game.SaveText);
+        Assert.Equal(3, SaveData.Instance.Level);
+        Assert.True(game.Log.Contains(LogLevel.Error, SaveLoad.WriteFailedPrefix + game.SavePath));
+
+        files.FailWrites = false;
+        SaveLoad.SaveProgress();
+        game.Reload();
+
+        Assert.Equal(3, SaveData.Instance!.Level);
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
     }
 
     [Fact]
@@ -74,17 +100,20 @@ public sealed class SaveLoadFailureTests : IDisposable
         return count;
     }
 
-    /// <summary>Files that exist but cannot be read, as on a failing disk.</summary>
-    private sealed class UnreadableFiles(IAppServices inner) : IAppServices
+    /// <summary>The real files, with reads or writes failing on demand as on a failing or full disk.</summary>
+    private sealed class FailingFiles(IAppServices inner) : IAppServices
     {
+        public bool FailReads { get; set; }
+        public bool FailWrites { get; set; }
+
         public string DataFolder => inner.DataFolder;
         public string PackageIdentifier => inner.PackageIdentifier;
         public bool QuitRequested => inner.QuitRequested;
         public bool IsAndroid => false;
         public DateTime Now => inner.Now;
 
-        public string? ReadAllText(string path) => null;
-        public bool WriteAllText(string path, string text) => inner.WriteAllText(path, text);
+        public string? ReadAllText(string path) => FailReads ? null : inner.ReadAllText(path);
+        public bool WriteAllText(string path, string text) => !FailWrites && inner.WriteAllText(path, text);
         public bool FileExists(string path) => inner.FileExists(path);
         public bool DeleteFile(string path) => inner.DeleteFile(path);
         public bool OpenUrl(string url) => false;
