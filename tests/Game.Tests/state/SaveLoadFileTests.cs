@@ -70,6 +70,7 @@ public sealed partial class SaveLoadFileTests : IDisposable
         var digest = SaveData.Instance!.hashOfSaveData;
         Assert.Matches(LowerHexDigest(), digest);
         Assert.Equal(FreshFile.Replace("DIGEST", digest), text);
+        Assert.Equal((byte)'{', File.ReadAllBytes(game.SavePath)[0]); // no byte-order mark
         Assert.Equal(SaveLoad.HashGenerator(SaveLoad.SaveObjectJSON()), digest);
         Assert.True(game.Log.Contains(LogLevel.Info, SaveLoad.CreatedPrefix + game.SavePath));
         Assert.EndsWith(Path.DirectorySeparatorChar + "SavedGame.json", game.SavePath);
@@ -129,6 +130,23 @@ public sealed partial class SaveLoadFileTests : IDisposable
         Assert.Equal(saved, game.SaveText);
         Assert.Contains("\"GameTime\": 1234.5,", saved);
         Assert.Contains("0.1,", saved);
+    }
+
+    [Fact]
+    public void ClockValuesJsonCannotHoldAreSavedAsZeroAndReloadWithoutAReset()
+    {
+        game.Reload();
+        var record = SaveData.Instance!;
+        record.GameTime = float.NaN;
+        record.HouseTime[3] = float.PositiveInfinity;
+        record.timing = float.NegativeInfinity;
+
+        SaveLoad.SaveProgress();
+        game.Reload();
+
+        var loaded = SaveData.Instance!;
+        Assert.Equal((0f, 0f, 0f), (loaded.GameTime, loaded.HouseTime[3], loaded.timing));
+        Assert.Equal(0, game.Log.Count(LogLevel.Warning));
     }
 
     [Theory]
