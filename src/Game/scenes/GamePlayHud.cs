@@ -6,85 +6,104 @@ using SevenLocks.Game.state;
 
 namespace SevenLocks.Game.scenes;
 
-/// <summary>The gameplay HUD: the objective line, the countdown, the director's panels and each character's controls.</summary>
+/// <summary>
+/// The gameplay HUD's frame: the objective plate top-left, the countdown top-centre, and the director's panels.
+/// Plates are dark and translucent, text is pale; everything is laid out on the 1920x1080 reference, which both
+/// 1280x720 and 1920x1080 windows scale evenly.
+/// </summary>
 internal static class GamePlayHud
 {
-    private static readonly Rgba Shade = new(0f, 0f, 0f, 0.55f);
-    private static readonly Rgba PanelShade = new(0.02f, 0.02f, 0.03f, 0.86f);
-    private static readonly Rgba Pale = new(0.92f, 0.9f, 0.84f);
+    public const float Margin = 36f;
+    public const float TopBarHeight = 88f;
+    public const float ObjectiveWidth = 760f;
+    public const float TimerWidth = 220f;
 
-    public static SceneObject Canvas(Scene scene)
+    public static readonly Rgba PlateColor = new(0.02f, 0.02f, 0.03f, 0.62f);
+    public static readonly Rgba PanelShade = new(0.01f, 0.01f, 0.015f, 0.9f);
+    public static readonly Rgba Pale = new(0.9f, 0.88f, 0.82f);
+    public static readonly Rgba Dim = new(0.62f, 0.6f, 0.56f);
+
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder)
     {
-        var canvas = scene.CreateObject("HUD");
-        canvas.Add(new Canvas());
+        var canvas = scene.CreateObject(name);
+        canvas.Add(new Canvas { SortOrder = sortOrder });
         return canvas;
     }
 
-    /// <summary>The panels and widgets the director switches and writes to; every panel starts hidden.</summary>
-    public static Game_Dialogues Dialogues(SceneObject canvas)
+    /// <summary>
+    /// The widgets and panels the director switches and writes to: the top bar on <paramref name="hud"/>, the
+    /// full-screen panels (all hidden) on <paramref name="panels"/>, which draws above the controls.
+    /// </summary>
+    public static Game_Dialogues Dialogues(SceneObject hud, SceneObject panels)
     {
-        var objective = Box(canvas, "Objective", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 90f), Shade);
-        var timer = Box(canvas, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(240f, 90f), Shade);
-        var failed = Panel(canvas, "LevelFailed", "THE HOUSE HAS TAKEN YOU");
-        var reason = canvas.World.CreateObject("ReasonObject", failed);
+        var objective = Plate(hud, "Objective", new Vector2(0f, 0f), new Vector2(Margin, Margin), new Vector2(ObjectiveWidth, TopBarHeight));
+        Label(objective, "Caption", "OBJECTIVE", 18f, TextAlign.TopLeft, Dim).Place(new Vector2(0f, 0f), new Vector2(24f, 10f), new Vector2(300f, 24f));
+        var instruction = Label(objective, "InstructionText", "", 30f, TextAlign.MiddleLeft, Pale);
+        instruction.Place(new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(ObjectiveWidth - 40f, 52f));
+
+        var timer = Plate(hud, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(TimerWidth, TopBarHeight));
+        var time = Label(timer, "Timer_txt", "00:00", 52f, TextAlign.MiddleCenter, Pale);
+        time.Stretch();
+
+        var failed = Panel(panels, "LevelFailed", "THE HOUSE HAS TAKEN YOU");
+        var reason = panels.World.CreateObject("ReasonObject", failed);
         reason.SetActive(false);
-        var logo = Widget(reason, "GameOverLogo", new Image { Color = Pale });
-        logo.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(128f, 128f));
+        var logo = reason.World.CreateObject("GameOverLogo", reason).Add(new Image { Color = Pale, PreserveAspect = true, TakesPointer = false });
+        logo.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(128f, 128f));
+        var reasonText = Label(reason, "GameOverText", "", 36f, TextAlign.MiddleCenter, Pale);
+        reasonText.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(1500f, 60f));
         return new Game_Dialogues
         {
-            InstructionText = Label(objective, "InstructionText", "", 38f, TextAlign.MiddleLeft, 24f),
+            InstructionText = instruction,
             Timer = timer,
-            Timer_txt = Label(timer, "Timer_txt", "00:00", 56f, TextAlign.MiddleCenter, 0f),
-            LevelComplete = Panel(canvas, "LevelComplete", "HOUSE COMPLETE"),
-            BeforeLevelFailed = Panel(canvas, "BeforeLevelFailed", "IT IS COMING FOR YOU"),
-            FinalComplete = Panel(canvas, "FinalComplete", "SHE RESTS IN PEACE. YOU ESCAPED ALL SEVEN HOUSES"),
+            Timer_txt = time,
+            LevelComplete = Panel(panels, "LevelComplete", "HOUSE COMPLETE"),
+            BeforeLevelFailed = Panel(panels, "BeforeLevelFailed", "IT IS COMING FOR YOU"),
+            FinalComplete = Panel(panels, "FinalComplete", "SHE RESTS IN PEACE. YOU ESCAPED ALL SEVEN HOUSES"),
             LevelFailed = failed,
             ReasonObject = reason,
             GameOverLogo = logo,
-            GameOverText = Label(reason, "GameOverText", "", 40f, TextAlign.TopCenter, 0f, -160f),
-            GameExit = Panel(canvas, "GameExit", "LEAVE THE GAME?"),
-            PauseMenu = Panel(canvas, "PauseMenu", "PAUSED"),
-            HelpScreen = Panel(canvas, "HelpScreen", "LOOK, WALK, PICK UP AND USE THINGS TO ESCAPE"),
-            LoadingScreen = Panel(canvas, "LoadingScreen", "LOADING..."),
+            GameOverText = reasonText,
+            GameExit = Panel(panels, "GameExit", "LEAVE THE GAME?"),
+            PauseMenu = Panel(panels, "PauseMenu", "PAUSED"),
+            HelpScreen = Panel(panels, "HelpScreen", "LOOK, WALK, PICK UP AND USE THINGS TO ESCAPE"),
+            LoadingScreen = Panel(panels, "LoadingScreen", "LOADING..."),
         };
     }
 
-    /// <summary>One character's on-screen controls: the stick's base on the left, the hand button on the right.</summary>
-    public static ControlGroup Controls(SceneObject canvas, string name)
-    {
-        var group = canvas.World.CreateObject(name, canvas);
-        var controls = group.Add(new ControlGroup());
-        var stick = Widget(group, "JoystickBase", new Image { Picture = Pictures.Ring("stick-ring", 128, 0.08f, Rgba.White), Color = Pale.WithAlpha(0.5f) });
-        stick.Place(new Vector2(0f, 0f), new Vector2(120f, 120f), new Vector2(260f, 260f));
-        var hand = Widget(group, "ActionButton", new Image { Picture = Pictures.Circle("action", 96, Rgba.White), Color = Pale.WithAlpha(0.45f) });
-        hand.Place(new Vector2(1f, 0f), new Vector2(-140f, 160f), new Vector2(150f, 150f));
-        return controls;
-    }
-
-    private static SceneObject Panel(SceneObject canvas, string name, string title)
+    /// <summary>A full-screen shade with its title a little above the middle; hidden until the director shows it.</summary>
+    public static SceneObject Panel(SceneObject canvas, string name, string title)
     {
         var panel = canvas.World.CreateObject(name, canvas);
         panel.Add(new Image { Color = PanelShade }).Stretch();
-        Label(panel, "Title", title, 64f, TextAlign.MiddleCenter, 0f, 160f);
+        Label(panel, "Title", title, 60f, TextAlign.MiddleCenter, Pale).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(1800f, 90f));
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject Box(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba color)
+    /// <summary>A pale plate button with a dark caption, as panels offer their choices.</summary>
+    public static Button PanelButton(SceneObject parent, string name, string caption, Vector2 offset)
     {
-        var box = canvas.World.CreateObject(name, canvas);
-        box.Add(new Image { Color = color }).Place(anchor, offset, size);
-        return box;
+        var button = parent.World.CreateObject(name, parent).Add(new Button
+        {
+            Picture = GamePlayPictures.Plate,
+            Color = new Rgba(0.32f, 0.06f, 0.05f, 0.95f),
+            HighlightedColor = new Rgba(1.4f, 1.3f, 1.3f),
+        });
+        button.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(420f, 100f));
+        var label = Label(button.Object, "Label", caption, 40f, TextAlign.MiddleCenter, Pale);
+        label.Stretch();
+        button.Label = label;
+        return button;
     }
 
-    private static Text Label(SceneObject parent, string name, string value, float size, TextAlign align, float inset, float raise = 0f)
+    public static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var text = Widget(parent, name, new Text { Value = value, FontSize = size, Alignment = align, Bold = true, Color = Pale });
-        text.Stretch(inset);
-        text.AnchoredPosition = new Vector2(0f, raise);
-        return text;
+        var plate = parent.World.CreateObject(name, parent);
+        plate.Add(new Image { Picture = GamePlayPictures.Plate, Color = PlateColor, TakesPointer = false }).Place(anchor, offset, size);
+        return plate;
     }
 
-    private static T Widget<T>(SceneObject parent, string name, T widget) where T : Widget =>
-        parent.World.CreateObject(name, parent).Add(widget);
+    public static Text Label(SceneObject parent, string name, string value, float size, TextAlign align, Rgba color) =>
+        parent.World.CreateObject(name, parent).Add(new Text { Value = value, FontSize = size, Alignment = align, Bold = true, Color = color });
 }

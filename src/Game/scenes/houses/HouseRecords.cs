@@ -16,7 +16,7 @@ public static class HouseRecords
     public static readonly string[][] Instructions =
     [
         [
-            "Learn to look around, walk and use things",
+            "Learn to look, walk and use things",
             "Find the first piece of the letter",
             "Fill the water can at the kitchen sink",
             "Open the lock with the original key",
@@ -28,7 +28,7 @@ public static class HouseRecords
         ],
         [
             "Find the last piece of the letter",
-            "Burn the letter: switch the heater on, then use the dustbin",
+            "Heater on, then burn the letter",
             "Open the lock with the original key",
         ],
         [
@@ -45,7 +45,7 @@ public static class HouseRecords
             "Open the lock with the original key",
         ],
         [
-            "Search for her three belongings: purse, ID card, perfume",
+            "Find her purse, ID card and perfume",
             "Two belongings are still hidden",
             "One belonging is still hidden",
             "Open the lock with the original key",
@@ -74,7 +74,7 @@ public static class HouseRecords
     ];
 
     /// <summary>The house records, with <paramref name="roots"/>[n − 1] as the root of house n.</summary>
-    public static Level_Data[] Build(IReadOnlyList<SceneObject> roots)
+    public static Level_Data[] Build(IReadOnlyList<SceneObject> roots, IReadOnlyList<SceneObject?[]>? companionPoints = null)
     {
         var houses = new Level_Data[HouseCount];
         for (var i = 0; i < HouseCount; i++)
@@ -88,6 +88,7 @@ public static class HouseRecords
             houses[i] = new Level_Data
             {
                 LevelObject = i < roots.Count ? roots[i] : null,
+                companionPoints = companionPoints != null && i < companionPoints.Count ? companionPoints[i] : [],
                 PrimaryPlayer = new PlayerSpawn { PlayerIndex = 0 },
                 MainLevelInstruction = MainInstructions[i],
                 Objectives = objectives,

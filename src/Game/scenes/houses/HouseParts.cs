@@ -1,0 +1,47 @@
+using System.Numerics;
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Scenes;
+
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>Building blocks of the houses and the street: drawn pieces sized by their scale, and solid ones that also block.</summary>
+public static class HouseParts
+{
+    public static SceneObject Piece(SceneObject parent, string name, Vector3 local, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var piece = parent.World.CreateObject(name, parent);
+        piece.Transform.LocalPosition = local;
+        piece.Transform.LocalScale = size;
+        piece.Add(new MeshRenderer { Mesh = mesh ?? Mesh.Box, Material = material });
+        return piece;
+    }
+
+    /// <summary>A drawn box with a collider of its own size.</summary>
+    public static SceneObject Solid(SceneObject parent, string name, Vector3 local, Vector3 size, Material material)
+    {
+        var piece = Piece(parent, name, local, size, material);
+        piece.Add(new BoxCollider());
+        return piece;
+    }
+
+    /// <summary>A pickable: drawn, with a collider and a body that stays put until it is first dropped.</summary>
+    public static SceneObject Pickable(SceneObject parent, string name, Vector3 local, Vector3 size, Material material, Mesh? mesh = null)
+    {
+        var item = parent.World.CreateObject(name, parent);
+        item.Tag = "Pickable";
+        item.Transform.LocalPosition = local;
+        Piece(item, "Model", new Vector3(0f, size.Y / 2f, 0f), size, material, mesh);
+        item.Add(new BoxCollider { Center = new Vector3(0f, size.Y / 2f, 0f), Size = Vector3.Max(size, new Vector3(0.2f)) });
+        item.Add(new RigidBody { IsKinematic = true, Mass = 0.5f });
+        return item;
+    }
+
+    /// <summary>Lets the renderer merge every piece under <paramref name="root"/>: none of them moves or changes.</summary>
+    public static void MarkStatic(SceneObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers) renderer.Static = true;
+    }
+}

@@ -1,0 +1,124 @@
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>
+/// The floor plans, seen from above with the road at the bottom; one character is 0.6 m. Marks: '#' wall,
+/// digits house doors (0 the entrance), 'd' inner door, 'o' open doorway; 'T' the door-close trigger, 'Z' the
+/// wall lock, 'p' a ceiling lamp, 'k', 'a', 'b', 'c' the spots the pickables are shuffled among; the other
+/// letters are named by the house that uses them.
+/// </summary>
+public static class HousePlans
+{
+    /// <summary>House 1: bedroom with the letter's drawer (L), kitchen with the sink (S), living room and hall; back door 1.</summary>
+    public const string House1 = """
+        ######11##########
+        #..L.....#...S...#
+        #........#.......#
+        #.B......#.......#
+        #........d.......#
+        #........d.......#
+        #.p......#...p...#
+        ##oo######...k...#
+        #........##oo#####
+        #..a.....#.......#
+        #........o..b....#
+        #....p...o.......#
+        #......TZ#...p...#
+        #..c.....#.......#
+        #######00#########
+        """;
+
+    /// <summary>House 2: a study with the drawer (L), a parlour with the cabinet (C), a narrow hall.</summary>
+    public const string House2 = """
+        ################
+        #..L...#...C...#
+        #......#.......#
+        #.p....d...p...#
+        #......d.......#
+        #..a...#...b...#
+        ###oo#####oo####
+        #..............#
+        #...k..p....c..#
+        #.....T........#
+        #.....Z........#
+        #######00#######
+        """;
+
+    /// <summary>House 3: the heater room (H, pipe P) and the dustbin (U) by the drawer (L).</summary>
+    public const string House3 = """
+        ################
+        #...H..P#..L...#
+        #.......#......#
+        #...p...d...p..#
+        #.......d......#
+        #..a....#..U...#
+        ####oo######oo##
+        #..............#
+        #..k...p....b..#
+        #.....T........#
+        #.....Z........#
+        #######00#######
+        """;
+
+    /// <summary>House 4: the cage room (G) with the heater (H), the dog's room, the entrance with the meat (M).</summary>
+    public const string House4 = """
+        ##################
+        #.......#........#
+        #...G...#....H...#
+        #.......d........#
+        #...p...d....p...#
+        #.......#........#
+        #####oo####oo#####
+        #................#
+        #..k...p..M...b..#
+        #......T.........#
+        #......Z.........#
+        ########00########
+        """;
+
+    /// <summary>House 5: the girl's body (Y), the coffin (F), the tool box (X) and the shovel (V).</summary>
+    public const string House5 = """
+        ##################
+        #...Y...#...F....#
+        #.......#........#
+        #...p...d....p...#
+        #.......d........#
+        #..V....#....a...#
+        #####oo####oo#####
+        #................#
+        #..X...p......b..#
+        #......T.........#
+        #......Z.........#
+        ########00########
+        """;
+
+    /// <summary>House 6: her belongings (1, 2, 3 as R, I, E), the cross (+ as Q), the monster's back rooms.</summary>
+    public const string House6 = """
+        ####################
+        #....R...#.....I...#
+        #........#.........#
+        #...p....d....p....#
+        #........d.........#
+        #........#....C....#
+        #####oo#######oo####
+        #..................#
+        #..E...p...Q....k..#
+        #.......T..........#
+        #.......Z..........#
+        #########00#########
+        """;
+
+    /// <summary>The cemetery: a walled yard with the gate (0), the grave with its coffin (F), the gravestone (Y) and the shovel (V).</summary>
+    public const string House7 = """
+        ########################
+        #......................#
+        #....Y.................#
+        #....F.........V.......#
+        #......................#
+        #...p..........p.......#
+        #......................#
+        #..........T...........#
+        ###########00###########
+        """;
+
+    public static readonly string[] All = [House1, House2, House3, House4, House5, House6, House7];
+}

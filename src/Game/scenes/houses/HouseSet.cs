@@ -1,0 +1,56 @@
+using System.Numerics;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.interaction;
+using SevenLocks.Game.items;
+
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>
+/// The seven houses along the road, each from its plan: house n stands at x = (n − 1) × <see cref="Spacing"/>,
+/// its entrance facing the road. Holds each house's root and tells the interaction about every house.
+/// </summary>
+public sealed class HouseSet
+{
+    public const float Spacing = 18f;
+
+    private readonly HouseSite[] sites;
+
+    private HouseSet(HouseSite[] sites) => this.sites = sites;
+
+    public IReadOnlyList<HouseSite> Sites => sites;
+
+    /// <summary>House n's puzzle root at element n − 1.</summary>
+    public SceneObject[] Roots => Array.ConvertAll(sites, s => s.Root);
+
+    /// <summary>Where house n's plan begins: its front-left corner on the ground.</summary>
+    public static Vector3 Origin(int number, FloorPlan plan) => new((number - 1) * Spacing - plan.Width / 2f, 0f, 0f);
+
+    public static HouseSet Build(Scene scene, SceneObject world)
+    {
+        var sites = new HouseSite[HouseRecords.HouseCount];
+        for (int i = 0; i < sites.Length; i++)
+        {
+            var plan = new FloorPlan(HousePlans.All[i]);
+            var root = scene.CreateObject("House" + (i + 1));
+            sites[i] = new HouseSite(i + 1, Origin(i + 1, plan), plan, world, root);
+            switch (i + 1)
+            {
+                case 1: House1.Build(sites[i]); break;
+                case 2: House2.Build(sites[i]); break;
+                default: HouseBasics.Build(sites[i], "Key", "Candle", "Book"); break;
+            }
+            HouseParts.MarkStatic(sites[i].Shell);
+        }
+
+        var spawner = scene.CreateObject(nameof(ObjectSpawner)).Add(new ObjectSpawner());
+        spawner.house = Array.ConvertAll(sites, s => s.Pickables);
+        return new HouseSet(sites);
+    }
+
+    public void Wire(Interact player)
+    {
+        foreach (var site in sites) site.ApplyWiring(player);
+    }
+
+    public SceneObject?[][] CompanionPoints => Array.ConvertAll(sites, s => s.CompanionPoints.ToArray<SceneObject?>());
+}
