@@ -22,7 +22,7 @@ public sealed partial class Interact
             // The front door keeps the state the drop just gave it; only its animation runs.
             DoorAt(doors1, 0)?.RotateDoorRight();
             FirstHouseOut?.SetActive(true);
-            Invoke("DoorCloseSoundOff", 9f);
+            Invoke(nameof(DoorCloseSoundOff), SlamSoundsOffDelay);
             DoorAt(doors1, 1)?.RotateDoorRight();
             ShowMessage(InteractMessages.LockOpenedOtherHouses);
         }

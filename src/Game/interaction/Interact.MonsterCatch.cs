@@ -44,10 +44,15 @@ public sealed partial class Interact
             GauntHeadInDoor?.SetActive(false);
             CamGauntHead?.SetActive(true);
             SwimView(IndoorFieldGrowthFactor * timeScale);
-            if (!GauntFailScenerio) ArmCatch();
+            if (!GauntFailScenerio)
+            {
+                SoundTheCatch();
+                ArmCatch();
+            }
         }
         if (outdoor <= OutdoorCatchDistance && !cross && !GauntFailScenerio)
         {
+            SoundTheCatch();
             GauntHeadOutDoor?.SetActive(false);
             CamGauntHead?.SetActive(true);
             ArmCatch();
@@ -73,10 +78,16 @@ public sealed partial class Interact
         AllSound?.SetActive(false);
     }
 
-    private void ArmCatch()
+    /// <summary>The monster is heard and the indoor warning gives way to the close-up.</summary>
+    private void SoundTheCatch()
     {
         GauntSound?.SetActive(true);
         BloodSplater?.SetActive(false);
+    }
+
+    /// <summary>Stores where the player stands and schedules the fail panel.</summary>
+    private void ArmCatch()
+    {
         var position = Transform.Position;
         var settings = World.Settings;
         settings.SetFloat(PositionXKey, position.X);

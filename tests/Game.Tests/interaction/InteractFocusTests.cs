@@ -122,6 +122,52 @@ public sealed class InteractFocusTests : IDisposable
         Assert.False(scene.ActionShown);
     }
 
+    [Theory]
+    [InlineData("Sink", 1, 4, "Find a Water Bottle")]
+    [InlineData("Dustbin", 3, 4, "The dustbin is used to burn things. Find something to burn")]
+    [InlineData("HeaterPipe", 3, 4, "Heater vent used to warm up the room")]
+    [InlineData("cage", 4, 4, "Find something to trap dog inside the cage")]
+    [InlineData("Shovel", 5, 4, "Find the girl's body first")]
+    [InlineData("coffinEnd", 7, 4, "Find the shovel first")]
+    [InlineData("coffinLid", 7, 4, "Place the body inside the coffin first")]
+    [InlineData("Lock", 1, 1, "Find the Original Key : ")]
+    [InlineData("Heater", 5, 4, "")]
+    public void A_row_that_only_hints_or_fits_another_house_leaves_the_button_to_its_earlier_target(
+        string name, int house, int objectives, string message)
+    {
+        Game.state.GameManager.Instance.CurrentLevel = house;
+        Game.state.GameManager.Instance.Objectives = objectives;
+        var letter = scene.Prop("Letter", Near + Vector3.UnitX * -1.5f);
+        scene.LookAt(letter);
+        var target = scene.Prop(name, Near);
+        scene.LookAt(target);
+
+        Assert.Equal(message, scene.Message.Value);
+        Assert.True(scene.ActionShown);
+        Assert.True(scene.PressAction());
+        Assert.True(letter.ActiveSelf);
+        Assert.True(target.ActiveSelf);
+        Assert.True(target.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal(objectives, scene.Objectives);
+    }
+
+    [Fact]
+    public void A_cabinet_door_in_focus_swings_open_and_shut_with_the_action_button()
+    {
+        var cabinet = scene.Prop("CabinetDoor", Near);
+        var controller = cabinet.Add(new OpenCloseController());
+        var animator = InteractScene.Animated(cabinet, "Open", "Close");
+        scene.LookAt(cabinet);
+
+        Assert.True(scene.PressAction());
+        Assert.Equal(ObjectStates.Opened, controller.state);
+        Assert.True(animator.IsTriggerSet("Open"));
+        scene.Host.Step();
+        Assert.True(scene.PressAction());
+        Assert.Equal(ObjectStates.Closed, controller.state);
+        Assert.True(animator.IsTriggerSet("Close"));
+    }
+
     [Fact]
     public void A_hint_row_repeats_its_message_every_frame_it_matches()
     {

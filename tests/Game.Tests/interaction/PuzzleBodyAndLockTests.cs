@@ -195,6 +195,40 @@ public sealed class PuzzleBodyAndLockTests : IDisposable
         Assert.Equal(house == 1, p.FirstHouseOut.ActiveSelf);
         Assert.Equal(house == 1 ? DoorStates.Locked : DoorStates.Closed, entrance.Controller.state);
         Assert.Equal(house != 1, entrance.Animator.IsTriggerSet("RotateDoorRight"));
+
+        // Once the panel lets time run again, the first house's way out falls silent 9 s after the lock.
+        scene.World.Clock.TimeScale = 1f;
+        scene.Host.StepSeconds(8.9f);
+        Assert.Equal(house == 1, p.FirstHouseOut.ActiveSelf);
+        scene.Host.StepSeconds(0.2f);
+        Assert.False(p.FirstHouseOut.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, DoorStates.Closed)]
+    [InlineData(3, DoorStates.Closed)]
+    [InlineData(4, DoorStates.Locked)]
+    [InlineData(5, DoorStates.Locked)]
+    [InlineData(6, DoorStates.Locked)]
+    public void In_the_later_houses_the_key_is_dropped_a_second_time_after_the_unlock(int house, DoorStates after)
+    {
+        // A door listed both as the first house's (locked by every drop) and as this house's entrance (unlocked by
+        // the lock) shows whether a drop follows the unlock.
+        GameManager.Instance.CurrentLevel = house;
+        GameManager.Instance.Objectives = 1;
+        var p = scene.Player;
+        var door = DoorFixture.Create(scene, "Shared", new Vector3(20f, 1f, 0f), DoorStates.Closed, house).Controller;
+        p.doors1 = [door];
+        p.doors2 = p.doors3 = p.doors4 = p.doors5 = p.doors6 = [door];
+        var key = scene.Box("OriginalKey", Near, Interact.PickableTag, body: true);
+        scene.Carry(key);
+        scene.LookAt(scene.Prop("Lock", Side));
+        Assert.True(scene.PressAction());
+
+        Assert.Equal(after, door.state);
+        Assert.Equal(InteractScene.DropPoint, key.Transform.Position);
+        Assert.Equal(0, scene.Objectives);
+        Assert.Equal(0f, scene.World.Clock.TimeScale);
     }
 
     [Theory]

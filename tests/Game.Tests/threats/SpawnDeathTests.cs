@@ -1,6 +1,7 @@
 using System.Numerics;
 using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Navigation;
+using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
@@ -186,6 +187,70 @@ public sealed class SpawnDeathTests : IDisposable
         state.Host.StepSeconds(10.1f);
         Assert.False(swarm.bloodSpaltter!.ActiveSelf);
         Assert.False(swarm.hurt!.IsRunning);
+    }
+
+    [Fact]
+    public void The_groans_come_one_or_two_seconds_apart_the_first_never_at_once()
+    {
+        var voice = player.GetComponent<AudioPlayer>()!;
+        var gaps = new HashSet<int>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            state.World.Random.Reseed(seed);
+            Start(8);
+            double last = state.World.Clock.Time;
+            bool wasPlaying = false;
+            while (swarm.hurt!.IsRunning)
+            {
+                state.Host.Step();
+                bool playing = voice.IsPlaying;
+                if (playing && !wasPlaying)
+                {
+                    double now = state.World.Clock.Time;
+                    int gap = (int)Math.Round(now - last);
+                    Assert.InRange(now - last, gap - 0.05, gap + 0.05);
+                    Assert.InRange(gap, 1, 2);
+                    gaps.Add(gap);
+                    last = now;
+                }
+                wasPlaying = playing;
+            }
+            // The last groan dies away before the next scare.
+            state.Host.StepSeconds(0.5f);
+        }
+        Assert.Equal([1, 2], gaps.Order());
+    }
+
+    [Fact]
+    public void A_scare_zone_sets_the_swarm_off_for_the_player_only_once_and_clears_it_later()
+    {
+        GameManager.Instance.CurrentLevel = 4;
+        var zone = state.World.CreateObject("ScareZone");
+        zone.Transform.Position = new Vector3(20f, 0f, 0f);
+        zone.Add(new BoxCollider { Size = new Vector3(2f, 4f, 2f), IsTrigger = true });
+        zone.Add(new ScareZone { Sequence = swarm, ClearAfterSeconds = 3f });
+        var stranger = state.World.CreateObject("Stranger");
+        stranger.Transform.Position = new Vector3(-20f, 0f, 0f);
+        stranger.Add(new CharacterMotor());
+        player.Tag = ScareZone.PlayerTag;
+        player.Add(new CharacterMotor());
+        state.Host.Step();
+
+        stranger.Transform.Position = zone.Transform.Position;
+        state.Host.StepSeconds(0.5f);
+        Assert.Empty(swarm.bugClones);
+        Assert.True(zone.ActiveSelf);
+
+        stranger.Transform.Position = new Vector3(-20f, 0f, 0f);
+        player.Transform.Position = zone.Transform.Position;
+        state.Host.StepSeconds(1f);
+        Assert.False(zone.ActiveSelf);
+        Assert.True(swarm.bloodSpaltter!.ActiveSelf);
+        Assert.InRange(swarm.bugClones.Count, 4, 5);
+
+        state.Host.StepSeconds(2.1f);
+        Assert.All(swarm.bugClones, bug => Assert.False(bug.Exists));
+        Assert.Equal(SpawnDeath.DefaultBugsCount, swarm.bugsCount);
     }
 
     [Fact]
