@@ -47,8 +47,15 @@ internal static class GamePlayPlayer
         var drop = scene.CreateObject("DropPoint", body);
         drop.Transform.LocalPosition = DropOffset;
 
+        // Blood that starts dripping before the eyes a while after a door has slammed.
+        var blood = scene.CreateObject("BloodParticles", eyes);
+        blood.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.4f);
+        blood.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 14f, Lifetime = 1.2f, Speed = 0.1f, Spread = 60f, StartSize = 0.025f, Color = new Rgba(0.45f, 0.02f, 0.02f) });
+        blood.SetActive(false);
+
         var player = body.Add(new Interact
         {
+            BloodParticless = blood,
             cam = camera,
             CamField = FieldOfView,
             // Held still until the catch switches it on.

@@ -27,7 +27,6 @@ public static class House1
 
         site.Wire(p =>
         {
-            p.doors1 = site.Doors;
             p.sinkBloodParticle = pour.Object;
         });
     }

@@ -20,6 +20,5 @@ public static class House2
         var letter = HouseProps.Letter(cabinet.Object.Parent!, new System.Numerics.Vector3(0f, 0.5f, -0.015f));
         letter.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
 
-        site.Wire(p => p.doors2 = site.Doors);
     }
 }

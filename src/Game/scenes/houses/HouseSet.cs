@@ -39,12 +39,28 @@ public sealed class HouseSet
                 case 2: House2.Build(sites[i]); break;
                 default: HouseBasics.Build(sites[i], "Key", "Candle", "Book"); break;
             }
+            WireDoors(sites[i]);
             HouseParts.MarkStatic(sites[i].Shell);
         }
 
         var spawner = scene.CreateObject(nameof(ObjectSpawner)).Add(new ObjectSpawner());
         spawner.house = Array.ConvertAll(sites, s => s.Pickables);
         return new HouseSet(sites);
+    }
+
+    /// <summary>Each house's numbered doors become the interaction's door list of that house.</summary>
+    private static void WireDoors(HouseSite site)
+    {
+        var doors = site.Doors;
+        switch (site.Number)
+        {
+            case 1: site.Wire(p => p.doors1 = doors); break;
+            case 2: site.Wire(p => p.doors2 = doors); break;
+            case 3: site.Wire(p => p.doors3 = doors); break;
+            case 4: site.Wire(p => p.doors4 = doors); break;
+            case 5: site.Wire(p => p.doors5 = doors); break;
+            case 6: site.Wire(p => p.doors6 = doors); break;
+        }
     }
 
     public void Wire(Interact player)
