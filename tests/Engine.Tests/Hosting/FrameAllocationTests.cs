@@ -29,4 +29,26 @@ public sealed class FrameAllocationTests
         Assert.True(tickers[0].Ticks >= 22 && tickers[4].Ticks >= 4, "the repeating calls ran");
         Assert.True(tickers[0].Wakes > 20, "the routines ran");
     }
+
+    [Fact]
+    public void Ten_thousand_pending_calls_with_a_thousand_firing_each_frame_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var tickers = new List<Ticker>();
+        float step = host.FixedStep;
+        for (int i = 0; i < 10_000; i++)
+        {
+            var ticker = host.World.CreateObject("Ticker").Add(new Ticker());
+            ticker.InvokeRepeating(nameof(Ticker.Tick), (i % 10 + 0.5f) * step, 10 * step);
+            tickers.Add(ticker);
+        }
+        host.Step(30);
+        int ticksBefore = tickers[0].Ticks;
+
+        long allocated = AllocationProbe.BytesPerWindow(() => host.Step(100));
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(tickers[0].Ticks - ticksBefore, 9, 11);
+        Assert.Equal(10_000, host.World.Scheduler.PendingCount);
+    }
 }
