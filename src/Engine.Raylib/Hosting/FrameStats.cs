@@ -101,11 +101,14 @@ internal sealed class FrameStats
         }
         for (int i = 0; i < PartCount; i++) parts[i] = Median(history[i].AsSpan(0, count));
         double frame = Median(frameHistory.AsSpan(0, count));
+        int slowest = 0;
+        for (int f = 1; f < count; f++)
+            if (frameHistory[f] > frameHistory[slowest]) slowest = f;
         return string.Create(CultureInfo.InvariantCulture,
             $"Median of the last {count} frames: {(frame > 0 ? 1000.0 / frame : 0):F1} FPS, {frame:F2} ms per frame, " +
             $"{Median(work):F2} ms of work (input {parts[(int)FramePart.Input]:F2}, game {parts[(int)FramePart.Game]:F2}, " +
             $"3D {parts[(int)FramePart.Scene]:F2}, UI {parts[(int)FramePart.Ui]:F2}), present {parts[(int)FramePart.Present]:F2}, " +
-            $"wait {parts[(int)FramePart.Wait]:F2}");
+            $"wait {parts[(int)FramePart.Wait]:F2}; slowest {frameHistory[slowest]:F1} ms (frame {slowest + Frames - count + 1})");
     }
 
     private static bool IsWork(FramePart part) => part is not (FramePart.Present or FramePart.Wait);
