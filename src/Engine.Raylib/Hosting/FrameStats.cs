@@ -11,6 +11,8 @@ namespace SevenLocks.Engine.Raylib.Hosting;
 internal sealed class FrameStats
 {
     private const int Kept = 4096;
+    // Frames that may still grow lists, upload meshes and compile code before allocations are counted.
+    private const int WarmUpFrames = 60;
     private static readonly int PartCount = Enum.GetValues<FramePart>().Length;
 
     private readonly char[] text = new char[160];
@@ -21,6 +23,7 @@ internal sealed class FrameStats
     private long frameStart, partStart;
     private double windowSeconds;
     private int windowFrames;
+    private long allocatedAtWarmUp, allocatedBeforeLast, allocatedAtLast;
 
     public FrameStats()
     {
@@ -68,6 +71,9 @@ internal sealed class FrameStats
         }
         frameHistory[slot] = (float)frameMs;
         Frames++;
+        allocatedBeforeLast = allocatedAtLast;
+        allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames == WarmUpFrames) allocatedAtWarmUp = allocatedAtLast;
         TotalSeconds += frameMs / 1000.0;
         TotalWorkMs += workMs;
         windowFrames++;
@@ -75,11 +81,19 @@ internal sealed class FrameStats
         if (windowSeconds < 0.5 && TextLength > 0) return;
         double n = Math.Max(windowFrames, 1);
         double fps = windowSeconds > 0 ? windowFrames / windowSeconds : 0;
-        TextLength = text.AsSpan().TryWrite(CultureInfo.InvariantCulture,
-            $"{fps:F0} FPS  {windowSeconds * 1000.0 / n:F1} ms frame  {WorkOf(window) / n:F2} ms work  {drawCalls} draws\n" +
-            $"game {window[(int)FramePart.Game] / n:F2}  3D {window[(int)FramePart.Scene] / n:F2}  " +
-            $"UI {window[(int)FramePart.Ui] / n:F2}  present {window[(int)FramePart.Present] / n:F2}  " +
-            $"wait {window[(int)FramePart.Wait] / n:F2} ms", out int written) ? written : 0;
+        // Numbers go through TryFormat one by one: interpolating a double into a span boxes it.
+        var line = text.AsSpan();
+        int at = 0;
+        Add(line, ref at, fps, "F0", " FPS  ");
+        Add(line, ref at, windowSeconds * 1000.0 / n, "F1", " ms frame  ");
+        Add(line, ref at, WorkOf(window) / n, "F2", " ms work  ");
+        Add(line, ref at, drawCalls, "F0", " draws\ngame ");
+        Add(line, ref at, window[(int)FramePart.Game] / n, "F2", "  3D ");
+        Add(line, ref at, window[(int)FramePart.Scene] / n, "F2", "  UI ");
+        Add(line, ref at, window[(int)FramePart.Ui] / n, "F2", "  present ");
+        Add(line, ref at, window[(int)FramePart.Present] / n, "F2", "  wait ");
+        Add(line, ref at, window[(int)FramePart.Wait] / n, "F2", " ms");
+        TextLength = at;
         windowFrames = 0;
         windowSeconds = 0;
         Array.Clear(window);
@@ -108,7 +122,15 @@ internal sealed class FrameStats
             $"Median of the last {count} frames: {(frame > 0 ? 1000.0 / frame : 0):F1} FPS, {frame:F2} ms per frame, " +
             $"{Median(work):F2} ms of work (input {parts[(int)FramePart.Input]:F2}, game {parts[(int)FramePart.Game]:F2}, " +
             $"3D {parts[(int)FramePart.Scene]:F2}, UI {parts[(int)FramePart.Ui]:F2}), present {parts[(int)FramePart.Present]:F2}, " +
-            $"wait {parts[(int)FramePart.Wait]:F2}; slowest {frameHistory[slowest]:F1} ms (frame {slowest + Frames - count + 1})");
+            $"wait {parts[(int)FramePart.Wait]:F2}; slowest {frameHistory[slowest]:F1} ms (frame {slowest + Frames - count + 1}){Allocations()}");
+    }
+
+    // The last frame is left out: it may save a screenshot, which allocates.
+    private string Allocations()
+    {
+        if (Frames <= WarmUpFrames + 1) return "";
+        long bytes = allocatedBeforeLast - allocatedAtWarmUp;
+        return string.Create(CultureInfo.InvariantCulture, $"; {bytes} bytes allocated in frames {WarmUpFrames + 1}-{Frames - 1}");
     }
 
     private static bool IsWork(FramePart part) => part is not (FramePart.Present or FramePart.Wait);
@@ -127,5 +149,12 @@ internal sealed class FrameStats
         Array.Sort(sorted);
         int mid = sorted.Length / 2;
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
+    }
+
+    /// <summary>Appends a number and the text after it, dropping what does not fit the buffer.</summary>
+    private static void Add(Span<char> buffer, ref int at, double value, string format, ReadOnlySpan<char> after)
+    {
+        if (value.TryFormat(buffer[at..], out int written, format, CultureInfo.InvariantCulture)) at += written;
+        if (after.TryCopyTo(buffer[at..])) at += after.Length;
     }
 }
