@@ -19,7 +19,7 @@ public sealed class GamePlayWiringTests
     private static readonly string[] NotBuiltYet =
     [
         "HeaterOn", "cover", "letterClone", "heaterLights", "dog4", "extraDogPoint", "heaterLights4", "cageDoor4", "meat4",
-        "boneKey", "DogClone", "purifyBody", "purifiedBody", "purifiedBody71", "buryBody",
+        "boneKey", "DogClone",
     ];
 
     [Fact]

@@ -59,12 +59,15 @@ public static class HouseBasics
         }
     }
 
-    /// <summary>The original key and the decoys, each on its own small table at the spots 'k', 'a', 'b', 'c'.</summary>
+    /// <summary>
+    /// The original key at 'k' and the decoys at 'a', 'b', 'c', each on its own small table. A plan without 'k'
+    /// keeps its key somewhere the house builds itself (a tool box, a cupboard), out of the shuffle.
+    /// </summary>
     private static void Pickables(HouseSite site, string[] decoys)
     {
         if (site.Number > 6) return;
         char[] marks = ['k', 'a', 'b', 'c'];
-        int placed = 0;
+        int decoy = 0;
         foreach (var mark in marks)
         {
             var spots = site.Plan.SpotsOf(mark);
@@ -72,9 +75,8 @@ public static class HouseBasics
             var spot = spots[0];
             HouseProps.Table(site.Shell, spot.Position, spot.YawDegrees, 0.6f, 0.5f);
             var top = spot.Position + new Vector3(0f, HouseProps.TableHeight, 0f);
-            var item = placed == 0 ? HouseProps.OriginalKey(site.Root, top) : Decoy(site, placed - 1 < decoys.Length ? decoys[placed - 1] : null, top);
+            var item = mark == 'k' ? HouseProps.OriginalKey(site.Root, top) : Decoy(site, decoy < decoys.Length ? decoys[decoy++] : null, top);
             if (item != null) site.Shuffled(item);
-            placed++;
         }
     }
 

@@ -75,49 +75,63 @@ public static class HousePlans
         ########00########
         """;
 
-    /// <summary>House 5: the girl's body (Y), the coffin (F), the tool box (X) and the shovel (V).</summary>
+    /// <summary>
+    /// House 5: the girl's body (Y) in the left back room with the shovel (V) on its wall, the coffin (F) in the
+    /// right one, the tool box (X) that holds the key on the hall's bench; breathing by the body, evils by the coffin.
+    /// </summary>
     public const string House5 = """
         ##################
-        #...Y...#...F....#
+        #.......#........#
+        #..Y....#....F...#
         #.......#........#
         #...p...d....p...#
         #.......d........#
-        #..V....#....a...#
+        #V...b..#....a...#
         #####oo####oo#####
-        #...k.......c....#
-        #..X...p......b..#
+        #................#
+        #..X...p......c..#
         #......T.........#
         #......Z.........#
         ########00########
         """;
 
-    /// <summary>House 6: her belongings (1, 2, 3 as R, I, E), the cross (+ as Q), the monster's back rooms.</summary>
+    /// <summary>
+    /// House 6: her purse (R) and ID card (I) in the back rooms the monster walks through their open doorway, the
+    /// perfume (E), the cross (Q) and the cupboard with the key (C) in the hall.
+    /// </summary>
     public const string House6 = """
         ####################
-        #....R...#.....I...#
-        #..a.....#....b....#
-        #...p....d....p....#
-        #........d.........#
-        #........#....C....#
+        #........#.........#
+        #....R...#....I....#
+        #........#.........#
+        #...p....o....p....#
+        #........o.........#
+        #..a.....#.....b...#
         #####oo#######oo####
         #..................#
-        #..E...p...Q....k..#
+        #..E...p...Q......C#
         #.......T..........#
-        #.......Z..........#
+        #.......Z.......c..#
         #########00#########
         """;
 
-    /// <summary>The cemetery: a walled yard with the gate (0), the grave with its coffin (F), the gravestone (Y) and the shovel (V).</summary>
+    /// <summary>
+    /// The cemetery, open to the sky: the gate (0), her body on a bier (B) just inside, the open grave (F) in the
+    /// railed family plot before her gravestone (Y), the shovel (V) in a heap of earth, old stones (g), lanterns (p).
+    /// </summary>
     public const string House7 = """
-        ########################
-        #......................#
-        #....Y.................#
-        #....F.........V.......#
-        #......................#
-        #...p..........p.......#
-        #......................#
-        #..........T...........#
-        ###########00###########
+        ##########################
+        #........................#
+        #..g.....Y..........g....#
+        #........................#
+        #........F.....g.........#
+        #....g...................#
+        #...p..........p.....V...#
+        #..........g.............#
+        #..g...............g.....#
+        #..........T.............#
+        #...p.....B......p.......#
+        ############00############
         """;
 
     public static readonly string[] All = [House1, House2, House3, House4, House5, House6, House7];

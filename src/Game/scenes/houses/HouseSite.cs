@@ -70,17 +70,24 @@ public sealed class HouseSite
         foreach (var step in wiring) step(player);
     }
 
-    /// <summary>Walls, lintels, floor, ceiling and roof from the plan, and its doors: the house door(s) open on this house only.</summary>
-    public void BuildShell(Material wall, Material floor, Material ceiling, Material roof, Func<char, DoorStates>? doorState = null)
+    /// <summary>
+    /// Walls, lintels, floor, ceiling and roof from the plan, and its doors: the house door(s) open on this house
+    /// only. An open-sky site (a walled yard) gets neither ceiling nor roof; <paramref name="ceiling"/> and
+    /// <paramref name="roof"/> are then unused.
+    /// </summary>
+    public void BuildShell(Material wall, Material floor, Material ceiling, Material roof, Func<char, DoorStates>? doorState = null, bool openSky = false)
     {
         var plan = Plan;
         foreach (var box in plan.Walls) HouseParts.Solid(Shell, "Wall", box.Center, box.Size, wall);
         var middle = new Vector3(plan.Width / 2f, 0f, plan.Depth / 2f);
         // A hair above the ground, so the two never fight over the same depth.
         HouseParts.Solid(Shell, "Floor", middle + new Vector3(0f, -0.03f, 0f), new Vector3(plan.Width, 0.1f, plan.Depth), floor);
-        HouseParts.Solid(Shell, "Ceiling", middle + new Vector3(0f, FloorPlan.WallHeight + 0.05f, 0f), new Vector3(plan.Width, 0.1f, plan.Depth), ceiling);
-        HouseParts.Piece(Shell, "Roof", middle + new Vector3(0f, FloorPlan.WallHeight + 0.35f, 0f), new Vector3(plan.Width + 0.8f, 0.5f, plan.Depth + 0.8f), roof);
-        HouseParts.Piece(Shell, "RoofRidge", middle + new Vector3(0f, FloorPlan.WallHeight + 0.9f, 0f), new Vector3(plan.Width * 0.7f, 0.6f, plan.Depth * 0.5f), roof);
+        if (!openSky)
+        {
+            HouseParts.Solid(Shell, "Ceiling", middle + new Vector3(0f, FloorPlan.WallHeight + 0.05f, 0f), new Vector3(plan.Width, 0.1f, plan.Depth), ceiling);
+            HouseParts.Piece(Shell, "Roof", middle + new Vector3(0f, FloorPlan.WallHeight + 0.35f, 0f), new Vector3(plan.Width + 0.8f, 0.5f, plan.Depth + 0.8f), roof);
+            HouseParts.Piece(Shell, "RoofRidge", middle + new Vector3(0f, FloorPlan.WallHeight + 0.9f, 0f), new Vector3(plan.Width * 0.7f, 0.6f, plan.Depth * 0.5f), roof);
+        }
 
         foreach (var doorway in plan.Doorways)
         {
