@@ -20,8 +20,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0, CullBack = 1;
     // Beyond this many fog lengths a surface is black to the last bit.
     private const float FogCutoff = 2.6f;
-    // Frames the merged geometry may be out of date before it is merged again.
+    // Frames the merged geometry may be out of date before it is merged again; doubled after each such merge
+    // (up to the longest wait) so a static piece that keeps moving does not have the scene merged over and over.
     private const int RemergeAfterFrames = 30;
+    private const int LongestRemergeWait = 3840;
 
     private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
 
@@ -40,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private List<MergedMesh> merged = new();
     private Scene? mergedScene;
     private int staleFrames;
+    private int remergeWait = RemergeAfterFrames;
     private Frustum frustum;
     private Vector3 eye;
     private float visibleDistance;
@@ -175,7 +178,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             stale = (r.Batch == null && StaticBatch.CanMerge(r)) || (r.Batch != null && !r.Batch.Intact);
         }
         staleFrames = stale ? staleFrames + 1 : 0;
-        if (!sceneChanged && staleFrames < RemergeAfterFrames) return;
+        if (!sceneChanged && staleFrames < remergeWait) return;
+        remergeWait = sceneChanged ? RemergeAfterFrames : Math.Min(remergeWait * 2, LongestRemergeWait);
         for (int i = 0; i < merged.Count; i++) meshes.Release(merged[i].Mesh);
         foreach (var batch in merged)
             foreach (var member in batch.Members) member.Batch = null;
