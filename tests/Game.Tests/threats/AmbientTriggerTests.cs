@@ -158,4 +158,37 @@ public sealed class AmbientTriggerTests : IDisposable
         Assert.True(blood.ActiveSelf);
         Assert.True(hint.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_new_activation_acts_again_but_the_blood_drips_only_after_the_first_start()
+    {
+        var howl = Flag("WolfSound_");
+        var radio = Flag("RadioSound", on: true);
+        var blood = Flag("BloodParticless");
+        var hint = Flag("FollowText");
+        var holder = Flag("Holder");
+        holder.Add(new WolfSound { WolfSound_ = howl, RadioSound = radio });
+        holder.Add(new BloodParticleStrats { BloodParticless = blood });
+        holder.Add(new FollowDogText { FollowText = hint });
+        holder.SetActive(true);
+        host.StepSeconds(3.1f);
+
+        holder.SetActive(false);
+        host.Step();
+        Assert.True(hint.ActiveSelf); // going away does not take the hint with it
+        hint.SetActive(false);
+        blood.SetActive(false);
+        howl.SetActive(false);
+        radio.SetActive(true);
+
+        holder.SetActive(true);
+        host.Step();
+        Assert.True(howl.ActiveSelf);
+        Assert.False(radio.ActiveSelf);
+        host.StepSeconds(2.8f);
+        Assert.False(hint.ActiveSelf);
+        host.StepSeconds(0.3f);
+        Assert.True(hint.ActiveSelf);
+        Assert.False(blood.ActiveSelf);
+    }
 }

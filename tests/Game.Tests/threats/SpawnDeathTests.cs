@@ -118,6 +118,21 @@ public sealed class SpawnDeathTests : IDisposable
         Assert.Empty(swarm.bugClones);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_count_set_below_zero_spawns_nothing_instead_of_for_ever(int level)
+    {
+        swarm.bugsCount = -2;
+        swarm.evilCount = -1;
+        Start(level);
+        state.Host.StepSeconds(3f);
+        Assert.Empty(swarm.bugClones);
+        Assert.Empty(swarm.evilClones);
+        Assert.False(swarm.bugs?.IsRunning ?? false);
+        Assert.False(swarm.evils?.IsRunning ?? false);
+    }
+
     [Fact]
     public void Clearing_a_second_into_a_bug_swarm_removes_what_came_and_rearms_a_full_swarm()
     {
