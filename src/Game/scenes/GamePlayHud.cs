@@ -18,6 +18,8 @@ internal static class GamePlayHud
     public const float ObjectiveWidth = 760f;
     public const float TimerWidth = 220f;
 
+    public static readonly Vector2 PanelButtonSize = new(420f, 100f);
+
     public static readonly Rgba PlateColor = new(0.02f, 0.02f, 0.03f, 0.62f);
     public static readonly Rgba PanelShade = new(0.01f, 0.01f, 0.015f, 0.9f);
     public static readonly Rgba Pale = new(0.9f, 0.88f, 0.82f);
@@ -86,11 +88,11 @@ internal static class GamePlayHud
     {
         var button = parent.World.CreateObject(name, parent).Add(new Button
         {
-            Picture = GamePlayPictures.Plate,
+            Picture = GamePlayPictures.PlateFor(PanelButtonSize),
             Color = new Rgba(0.32f, 0.06f, 0.05f, 0.95f),
             HighlightedColor = new Rgba(1.4f, 1.3f, 1.3f),
         });
-        button.Place(new Vector2(0.5f, 0.5f), offset, new Vector2(420f, 100f));
+        button.Place(new Vector2(0.5f, 0.5f), offset, PanelButtonSize);
         var label = Label(button.Object, "Label", caption, 40f, TextAlign.MiddleCenter, Pale);
         label.Stretch();
         button.Label = label;
@@ -100,7 +102,7 @@ internal static class GamePlayHud
     public static SceneObject Plate(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var plate = parent.World.CreateObject(name, parent);
-        plate.Add(new Image { Picture = GamePlayPictures.Plate, Color = PlateColor, TakesPointer = false }).Place(anchor, offset, size);
+        plate.Add(new Image { Picture = GamePlayPictures.PlateFor(size), Color = PlateColor, TakesPointer = false }).Place(anchor, offset, size);
         return plate;
     }
 

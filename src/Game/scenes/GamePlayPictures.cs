@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.UI;
 
@@ -25,8 +26,28 @@ internal static class GamePlayPictures
     private static readonly Lazy<Picture> meat = new(() => Glyph("glyph-meat", InMeat));
     private static readonly Lazy<Picture> dot = new(() => Pictures.Circle("hud-dot", 16, Rgba.White));
 
-    /// <summary>A rounded plate; stretched, its corners stay round enough to read as a panel.</summary>
+    /// <summary>A rounded square plate, for square buttons.</summary>
     public static Picture Plate => plate.Value;
+
+    private static readonly Dictionary<(int, int), Picture> plates = new();
+
+    /// <summary>
+    /// A rounded plate drawn at the shape it is shown in (a quarter of its reference size), so a long bar keeps
+    /// round corners instead of the smeared ends a stretched square plate gets.
+    /// </summary>
+    public static Picture PlateFor(Vector2 size)
+    {
+        var key = (Math.Max(4, (int)MathF.Round(size.X / 4f)), Math.Max(4, (int)MathF.Round(size.Y / 4f)));
+        lock (plates)
+        {
+            if (!plates.TryGetValue(key, out var picture))
+            {
+                picture = Pictures.RoundedRect("hud-plate-" + key.Item1 + "x" + key.Item2, key.Item1, key.Item2, 3.5f, Rgba.White);
+                plates[key] = picture;
+            }
+            return picture;
+        }
+    }
 
     /// <summary>A disc fading out towards its rim: the joystick's base.</summary>
     public static Picture Disc => disc.Value;

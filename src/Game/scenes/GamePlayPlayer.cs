@@ -49,8 +49,9 @@ internal static class GamePlayPlayer
 
         // Blood that starts dripping before the eyes a while after a door has slammed.
         var blood = scene.CreateObject("BloodParticles", eyes);
-        blood.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.4f);
-        blood.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 14f, Lifetime = 1.2f, Speed = 0.1f, Spread = 60f, StartSize = 0.025f, Color = new Rgba(0.45f, 0.02f, 0.02f) });
+        // Off to the side of the focus dot, so it unsettles without hiding what the player looks at.
+        blood.Transform.LocalPosition = new Vector3(0.42f, 0.62f, 1.1f);
+        blood.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 6f, Lifetime = 0.9f, Speed = 0.05f, Spread = 25f, Gravity = 2.5f, StartSize = 0.01f, Color = new Rgba(0.26f, 0f, 0f) });
         blood.SetActive(false);
 
         var player = body.Add(new Interact
@@ -71,6 +72,8 @@ internal static class GamePlayPlayer
         controls.Drop.OnClick.AddListener(player.DropObjectFunction);
         controls.Cross.OnClick.AddListener(player.CrossButtonPressed);
         body.Add(new ActionShortcuts { interact = player });
+        // The groans while a swarm is on come from the body itself.
+        body.Add(new AudioPlayer { PlayOnActivate = false, Volume = 0.9f });
         body.SetActive(false);
         return player;
     }

@@ -57,8 +57,12 @@ public sealed class GamePlayScene : ISceneBuilder
         }
 
         var screens = GamePlayScreens.Build(hud, panels);
+        GamePlaySounds.CreakDoors(street.Root);
         foreach (var player in interacts)
         {
+            // The monster's warnings bleed in from the screen's edges rather than tinting it all.
+            Bleed(player.BloodSplater, 0.75f);
+            Bleed(player.BloodSplater2, 0.45f);
             sounds.Wire(player);
             screens.Wire(player);
             street.Wire(player);
@@ -90,6 +94,14 @@ public sealed class GamePlayScene : ISceneBuilder
             CompletePanelOf = screens.CompletePanel,
         });
         yield return 1f;
+    }
+
+    private static void Bleed(SceneObject? overlay, float alpha)
+    {
+        var image = overlay?.GetComponent<Engine.UI.Image>();
+        if (image == null) return;
+        image.Picture = GamePlayPictures.Vignette16x9;
+        image.Color = new Engine.Rendering.Rgba(0.55f, 0f, 0f, alpha);
     }
 
     private static SceneObject Loop(SceneObject parent, string name, AudioClip clip, float volume, bool active)

@@ -60,6 +60,15 @@ internal sealed class GamePlaySounds
         player.PickUpSound = PickUp;
     }
 
+    /// <summary>Every door under <paramref name="street"/> is heard where it stands as it swings.</summary>
+    public static void CreakDoors(SceneObject street)
+    {
+        var doors = new List<DoorController>();
+        street.GetComponentsInChildren(doors, includeInactive: true);
+        foreach (var door in doors)
+            if (door.GetComponent<GamePlayDoorCreak>() == null) door.Object.Add(new GamePlayDoorCreak());
+    }
+
     private static SceneObject Sound(SceneObject parent, string name, AudioClip clip, float volume, bool loop)
     {
         var holder = parent.World.CreateObject(name, parent);

@@ -46,6 +46,7 @@ internal sealed class GamePlayWorld
         for (int i = 0; i < treeX.Length; i++) Tree(street, new Vector3(treeX[i], 0f, i % 2 == 0 ? 13f : -13f), i);
         MarkStatic(Root);
 
+        Moon(Root);
         Monster = Creatures.Gaunt(Root, "GauntOutDoor", Interact.OutdoorMonsterTag, MonsterPosition);
         Monster.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         CloseUp = Creatures.CloseUp(Root);
@@ -79,10 +80,24 @@ internal sealed class GamePlayWorld
         lamp.Transform.LocalPosition = new Vector3(x - 4.5f, 0f, RoadZ + RoadWidth / 2f + 0.6f);
         Solid(lamp, "Pole", new Vector3(0f, 2.2f, 0f), new Vector3(0.12f, 4.4f, 0.12f), HouseMaterials.Iron);
         Piece(lamp, "Arm", new Vector3(0.4f, 4.35f, 0f), new Vector3(0.8f, 0.06f, 0.06f), HouseMaterials.Iron);
-        Piece(lamp, "Head", new Vector3(0.78f, 4.2f, 0f), new Vector3(0.28f, 0.18f, 0.28f), HouseMaterials.Bulb);
+        Piece(lamp, "Head", new Vector3(0.78f, 4.25f, 0f), new Vector3(0.34f, 0.12f, 0.34f), HouseMaterials.Iron);
+        Piece(lamp, "Bulb", new Vector3(0.78f, 4.13f, 0f), new Vector3(0.14f, 0.12f, 0.14f), HouseMaterials.Bulb, Mesh.Sphere);
         var light = street.World.CreateObject("Light", lamp);
         light.Transform.LocalPosition = new Vector3(0.78f, 3.9f, 0f);
         light.Add(new Light { Color = new Rgba(1f, 0.7f, 0.38f), Intensity = 1.6f, Range = 10f });
+    }
+
+    /// <summary>
+    /// A pale, slightly cold moon with a faint halo, high over the houses' roofs as the player faces them from
+    /// the road. It glows, so the fog does not swallow it.
+    /// </summary>
+    private static void Moon(SceneObject root)
+    {
+        var moon = root.World.CreateObject("Moon", root);
+        moon.Add(new GamePlayMoon());
+        Piece(moon, "Disc", Vector3.Zero, new Vector3(8f, 8f, 8f), new Material { Color = Rgba.Black, Emission = new Rgba(0.8f, 0.84f, 0.9f) }, Mesh.Sphere);
+        var halo = Piece(moon, "Halo", Vector3.Zero, new Vector3(16f, 16f, 16f), new Material { Color = Rgba.Black, Emission = new Rgba(0.07f, 0.09f, 0.13f) }, Mesh.Sphere);
+        halo.GetComponent<MeshRenderer>()!.Opacity = 0.3f;
     }
 
     private static void Fence(SceneObject street, float z)

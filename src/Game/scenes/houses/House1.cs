@@ -22,8 +22,12 @@ public static class House1
         var sinkSpot = plan.SpotOf('S');
         var pour = HouseProps.Sink(site.Root, sinkSpot.Position + Back(sinkSpot, WallGap), sinkSpot.YawDegrees);
 
+        // Head to the back wall beside the nightstand, so the drawer's front stays free to stand at.
         var bed = plan.SpotOf('B');
-        HouseProps.Bed(site.Shell, bed.Position - new Vector3(0.3f, 0f, 0f), 90f);
+        HouseProps.Bed(site.Shell, new Vector3(bed.Position.X - 0.45f, 0f, drawerSpot.Position.Z + WallGap + 0.28f), 180f);
+
+        // Bugs pour out of the kitchen's corners as the player crosses it towards the sink.
+        Swarm.Build(site, Cell(plan, 13f, 4f), new Vector3(4.2f, 2.2f, 1.8f), Cell(plan, 15f, 6f), Cell(plan, 11f, 6f), Cell(plan, 15f, 2f));
 
         site.Wire(p =>
         {
@@ -33,6 +37,10 @@ public static class House1
 
     /// <summary>From a spot's middle to the face of the wall it stands against.</summary>
     public const float WallGap = (FloorPlan.CellSize - FloorPlan.WallThickness) / 2f;
+
+    /// <summary>The floor-level middle of a plan cell, house-local; fractions fall between cells.</summary>
+    public static Vector3 Cell(FloorPlan plan, float column, float row) =>
+        plan.CellCenter(0, 0) + new Vector3(column * FloorPlan.CellSize, 0f, -row * FloorPlan.CellSize);
 
     /// <summary>From a spot towards the wall it stands against.</summary>
     public static Vector3 Back(FloorPlan.Spot spot, float distance) =>

@@ -1,10 +1,28 @@
+using System.Numerics;
+using SevenLocks.Engine.Animation;
+using SevenLocks.Engine.Audio;
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.assets;
 using SevenLocks.Game.scenes.prefabs;
+using SevenLocks.Game.threats;
 
 namespace SevenLocks.Game.scenes.houses;
 
-/// <summary>The second house: one piece of the letter in the study's drawer, one behind the parlour's cabinet door.</summary>
+/// <summary>
+/// The second house: one piece of the letter in the study's drawer, one behind the parlour's cabinet door, the
+/// evils that rise in the parlour, and in the front yard a swing that creaks by itself until the player comes
+/// close. The entrance slams behind the player and opens again with the lock.
+/// </summary>
 public static class House2
 {
+    public const string SwingName = "Swing";
+    public const string SwingSoundName = "SwingSound";
+
+    /// <summary>The swing stands in the yard left of the path, between the road and the house.</summary>
+    public static readonly Vector3 SwingSpot = new(2.2f, 0f, -2.6f);
+
     public static void Build(HouseSite site)
     {
         HouseBasics.Build(site, "Key", "Candle", "Book");
@@ -12,13 +30,48 @@ public static class House2
 
         var drawerSpot = plan.SpotOf('L');
         var drawer = Furniture.Drawer(site.Root, "Desk", drawerSpot.Position + House1.Back(drawerSpot, -0.15f), drawerSpot.YawDegrees);
-        HouseProps.Letter(drawer.Object, new System.Numerics.Vector3(0f, -0.06f, 0f));
+        HouseProps.Letter(drawer.Object, new Vector3(0f, -0.06f, 0f));
 
         var cabinetSpot = plan.SpotOf('C');
-        var cabinet = Furniture.Cabinet(site.Root, "WallCabinet", cabinetSpot.Position + House1.Back(cabinetSpot, House1.WallGap - 0.4f) + new System.Numerics.Vector3(0f, 0.9f, 0f), cabinetSpot.YawDegrees);
+        var cabinet = Furniture.Cabinet(site.Root, "WallCabinet", cabinetSpot.Position + House1.Back(cabinetSpot, House1.WallGap - 0.4f) + new Vector3(0f, 0.9f, 0f), cabinetSpot.YawDegrees);
         // Standing against the cabinet's back, just behind its door: seen only once the door swings open.
-        var letter = HouseProps.Letter(cabinet.Object.Parent!, new System.Numerics.Vector3(0f, 0.5f, -0.015f));
-        letter.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
+        var letter = HouseProps.Letter(cabinet.Object.Parent!, new Vector3(0f, 0.5f, -0.015f));
+        letter.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
+        // The parlour fills with evils from the hall behind the player as the cabinet comes in reach.
+        Swarm.Build(site, House1.Cell(plan, 11f, 3f), new Vector3(4.2f, 2.2f, 1.8f),
+            House1.Cell(plan, 1.5f, 8f), House1.Cell(plan, 13.5f, 8f), House1.Cell(plan, 2f, 10f));
+
+        Swing(site, SwingSpot);
+    }
+
+    /// <summary>
+    /// A rope swing under a wooden frame, its seat rocking and creaking on its own (the sound plays while the
+    /// house is played); walking up to it stills the creak.
+    /// </summary>
+    private static void Swing(HouseSite site, Vector3 at)
+    {
+        var frame = site.Shell.World.CreateObject("SwingFrame", site.Shell);
+        frame.Transform.LocalPosition = at;
+        HouseParts.Solid(frame, "PostLeft", new Vector3(-0.8f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f), HouseMaterials.DarkWood);
+        HouseParts.Solid(frame, "PostRight", new Vector3(0.8f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f), HouseMaterials.DarkWood);
+        HouseParts.Piece(frame, "Beam", new Vector3(0f, 2.2f, 0f), new Vector3(1.8f, 0.1f, 0.1f), HouseMaterials.DarkWood);
+
+        var swing = site.Root.World.CreateObject(SwingName, site.Root);
+        swing.Transform.LocalPosition = at + new Vector3(0f, 2.15f, 0f);
+        HouseParts.Piece(swing, "RopeLeft", new Vector3(-0.22f, -0.85f, 0f), new Vector3(0.02f, 1.7f, 0.02f), HouseMaterials.Rust);
+        HouseParts.Piece(swing, "RopeRight", new Vector3(0.22f, -0.85f, 0f), new Vector3(0.02f, 1.7f, 0.02f), HouseMaterials.Rust);
+        HouseParts.Piece(swing, "Seat", new Vector3(0f, -1.7f, 0f), new Vector3(0.55f, 0.04f, 0.24f), HouseMaterials.DarkWood);
+        var rock = new AnimationClip("Rock", loop: true).Rotate("",
+            (0f, new Vector3(18f, 0f, 0f)), (1.4f, new Vector3(-18f, 0f, 0f)), (2.8f, new Vector3(18f, 0f, 0f)));
+        swing.Add(new ClipAnimation { DefaultClip = rock.Name }).AddClip(rock);
+
+        var sound = site.Root.World.CreateObject(SwingSoundName, swing);
+        sound.Add(new AudioPlayer { Clip = GameSounds.SwingCreak, Loop = true, Volume = 0.7f, Spatial = true, MinDistance = 2f, MaxDistance = 22f, PlayOnActivate = true });
+
+        var near = site.Root.World.CreateObject("SwingSoundOff", site.Root);
+        near.Transform.LocalPosition = at + new Vector3(0f, 1f, 0f);
+        near.Add(new BoxCollider { Size = new Vector3(3f, 2f, 3f), IsTrigger = true });
+        near.Add(new swingsoundOff { SwingSound = sound });
     }
 }
