@@ -1,0 +1,127 @@
+using System.Numerics;
+using SevenLocks.Engine.Control;
+using SevenLocks.Engine.Hosting;
+using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.interaction;
+using SevenLocks.Game.level;
+using SevenLocks.Game.scenes;
+using SevenLocks.Game.state;
+
+namespace SevenLocks.Game.Tests.scenes;
+
+/// <summary>
+/// A player scripted through the gameplay scene: it steps to places (teleporting its feet), turns its view on
+/// things and presses the keys a player would, through the real interaction pass.
+/// </summary>
+internal sealed class ScriptedPlayer
+{
+    private ScriptedPlayer(GameStateFixture game)
+    {
+        Game = game;
+        Player = game.World.FindComponent<Interact>()!;
+        Director = game.World.FindComponent<GameController>()!;
+    }
+
+    public GameStateFixture Game { get; }
+    public HeadlessHost Host => Game.Host;
+    public Interact Player { get; }
+    public GameController Director { get; }
+
+    /// <summary>The gameplay scene started at <paramref name="house"/>, as a saved game that has reached it would.</summary>
+    public static ScriptedPlayer StartAt(GameStateFixture game, int house)
+    {
+        SaveData.Instance = new SaveData { Level = house };
+        SaveLoad.SaveProgress();
+        game.World.Scenes.Register(new GamePlayScene());
+        game.World.Scenes.Load(GamePlayScene.SceneName);
+        game.Host.Step(3);
+        return new ScriptedPlayer(game);
+    }
+
+    public SceneObject House(int number) => Director.Levels[number - 1].LevelObject!;
+
+    /// <summary>The named thing under house <paramref name="number"/>'s root.</summary>
+    public SceneObject Find(int number, string name) => House(number).FindDescendant(name) ?? throw new InvalidOperationException("no " + name);
+
+    public void StandAt(Vector3 feet)
+    {
+        Player.Transform.Position = feet;
+        Host.Step();
+    }
+
+    public void StandAndLook(Vector3 feet, Vector3 target)
+    {
+        StandAt(feet);
+        Look(target);
+    }
+
+    public void Look(Vector3 target)
+    {
+        var eye = Player.cam!.Transform.Position;
+        var d = target - eye;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+        Player.GetComponent<FirstPersonController>()!.SetView(yaw, pitch);
+        Host.Step(2);
+    }
+
+    /// <summary>The middle of <paramref name="thing"/>'s collider in the world (its position when it has none).</summary>
+    public static Vector3 Aim(SceneObject thing)
+    {
+        var box = thing.GetComponent<BoxCollider>();
+        return box == null ? thing.Transform.Position : thing.Transform.TransformPoint(box.Center);
+    }
+
+    /// <summary>Stands on the floor <paramref name="distance"/> from <paramref name="thing"/> towards <paramref name="from"/>, looks at it and uses it.</summary>
+    public void Use(SceneObject thing, Vector3 from, float distance = 1.2f)
+    {
+        var target = Aim(thing);
+        var toward = Vector3.Normalize(new Vector3(from.X - target.X, 0f, from.Z - target.Z));
+        var feet = target + toward * distance;
+        StandAndLook(new Vector3(feet.X, 0.05f, feet.Z), target);
+        Host.Tap(Key.E);
+        Host.Step();
+    }
+
+    /// <summary>Picks up a pickable from the side of <paramref name="from"/>, so nothing stands between the eyes and it.</summary>
+    public void PickUp(SceneObject item, Vector3 from)
+    {
+        var target = Aim(item);
+        var toward = Vector3.Normalize(new Vector3(from.X - target.X, 0f, from.Z - target.Z));
+        var feet = target + toward * 1f;
+        StandAndLook(new Vector3(feet.X, 0.05f, feet.Z), target);
+        Host.Tap(Key.F);
+        Assert.True(Player.ObjectInHandCheck, "picked up " + item.Name);
+        Assert.Same(item, Player.Hand);
+    }
+
+    /// <summary>Opens the house's front door from the road and walks in through the door-close trigger.</summary>
+    public void EnterThroughFrontDoor(int number, DoorController front)
+    {
+        StandAndLook(front.Transform.Position + front.Transform.Right * 0.6f + new Vector3(0f, 0.05f, -1.6f), front.Transform.Position + front.Transform.Right * 0.6f + new Vector3(0f, 1.2f, 0f));
+        Host.Tap(Key.E);
+        Host.StepSeconds(1f);
+        Assert.NotEqual(DoorStates.Closed, front.state);
+        var trigger = Find(number, Interact.DoorCloseTriggerName);
+        StandAt(trigger.Transform.Position - new Vector3(0f, 1.1f, 1.4f));
+        StandAt(trigger.Transform.Position - new Vector3(0f, 1.1f, 0f));
+        Host.Step(2);
+    }
+
+    /// <summary>With the key in hand, uses the house's lock and closes the complete panel.</summary>
+    public void OpenTheLock(int number)
+    {
+        var padlock = Find(number, "Lock");
+        var holder = padlock.Parent!;
+        var feet = padlock.Transform.Position + holder.Transform.Forward * 1.3f;
+        StandAndLook(new Vector3(feet.X, 0.05f, feet.Z), padlock.Transform.Position);
+        Host.Tap(Key.E);
+        Host.Step(2);
+        Host.Tap(Key.Enter);
+        Host.Step(2);
+    }
+
+    public string Instruction => Director.Game_Elements.InstructionText!.Value;
+}
