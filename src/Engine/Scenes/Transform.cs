@@ -26,19 +26,36 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // An animation at rest writes the same pose every frame; that must not read as movement.
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -137,7 +154,8 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        if (dirty) { Version++; return; }
+        // Children are told even when this pose is already dirty: their Version must change with every move,
+        // or a reader that took it in between would miss the second one.
         dirty = true;
         Version++;
         var children = owner.ChildList;

@@ -90,6 +90,22 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void RewritingTheSamePoseIsNoChange()
+    {
+        var (_, parent) = Rig();
+        var child = host.World.CreateObject("child", parent);
+        int parentVersion = parent.Transform.Version, childVersion = child.Transform.Version;
+
+        parent.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        parent.Transform.LocalRotation = Yaw(90f);
+        parent.Transform.LocalScale = new Vector3(2f);
+
+        Assert.Equal((parentVersion, childVersion), (parent.Transform.Version, child.Transform.Version));
+        parent.Transform.LocalPosition = new Vector3(1f, 2f, 3.5f);
+        Assert.True(child.Transform.Version > childVersion, "a real move still reaches the children");
+    }
+
+    [Fact]
     public void ReparentingUnderItsOwnDescendantIsIgnored()
     {
         var (root, parent) = Rig();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
@@ -37,11 +38,24 @@ public static class HouseParts
         return item;
     }
 
-    /// <summary>Lets the renderer merge every piece under <paramref name="root"/>: none of them moves or changes.</summary>
+    /// <summary>
+    /// Lets the renderer merge the pieces under <paramref name="root"/> that never move: everything except what
+    /// an animator swings (doors, lids) or a body carries.
+    /// </summary>
     public static void MarkStatic(SceneObject root)
     {
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers) renderer.Static = true;
+        foreach (var renderer in renderers) renderer.Static = !Moves(renderer.Object, root);
+    }
+
+    private static bool Moves(SceneObject piece, SceneObject root)
+    {
+        for (var o = piece; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Animator>() != null || o.GetComponent<RigidBody>() != null) return true;
+            if (o == root) break;
+        }
+        return false;
     }
 }
