@@ -63,7 +63,7 @@ public class InteractBenchmarks
         SaveLoad.ResetForTests();
         SaveData.Instance = null;
         GameManager.ResetForTests();
-        Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>One pass of the interaction alone.</summary>

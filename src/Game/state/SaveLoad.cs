@@ -23,11 +23,16 @@ public static class SaveLoad
     private static IAppServices? app;
     private static Log? log;
 
+    // The text this process last wrote to the file. Some callers save every frame with nothing changed (the
+    // carried water can marks its clue each frame); writing the same bytes again would flush the disk each time.
+    private static string? lastWrittenText;
+
     /// <summary>The platform the file lives on; each world binds itself when it starts a game scene.</summary>
     public static void Bind(IAppServices services, Log worldLog)
     {
         app = services;
         log = worldLog;
+        lastWrittenText = null;
     }
 
     public static bool IsBound => app != null;
@@ -37,6 +42,7 @@ public static class SaveLoad
     {
         app = null;
         log = null;
+        lastWrittenText = null;
     }
 
     public static string GetSavePath() => app == null ? FileName : Path.Combine(app.DataFolder, FileName);
@@ -77,8 +83,19 @@ public static class SaveLoad
         }
 
         var path = GetSavePath();
-        if (!app.WriteAllText(path, SaveDataJson.ToText(record)))
+        var text = SaveDataJson.ToText(record);
+        if (string.Equals(text, lastWrittenText, StringComparison.Ordinal) && app.FileExists(path))
         {
+            return;
+        }
+
+        if (app.WriteAllText(path, text))
+        {
+            lastWrittenText = text;
+        }
+        else
+        {
+            lastWrittenText = null;
             log?.Error(WriteFailedPrefix + path);
         }
     }
@@ -99,6 +116,8 @@ public static class SaveLoad
             return;
         }
 
+        // Whatever is on disk now is what the next save compares against, not what this process wrote.
+        lastWrittenText = null;
         var text = app.ReadAllText(path);
         if (text == null)
         {
@@ -123,6 +142,7 @@ public static class SaveLoad
     public static void DeleteProgress()
     {
         var path = GetSavePath();
+        lastWrittenText = null;
         if (app != null && app.FileExists(path))
         {
             app.DeleteFile(path);

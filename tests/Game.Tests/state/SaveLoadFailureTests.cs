@@ -71,6 +71,28 @@ public sealed class SaveLoadFailureTests : IDisposable
     }
 
     [Fact]
+    public void SavingUnchangedProgressDoesNotRewriteTheFile()
+    {
+        FailingFiles? files = null;
+        using var game = new GameStateFixture(log => files = new FailingFiles(new AppServices(root, log)));
+        game.Reload();
+        int writes = files!.Writes;
+
+        for (int frame = 0; frame < 100; frame++) SaveLoad.SaveProgress();
+        Assert.Equal(writes, files.Writes);
+
+        SaveData.Instance!.Level = 2;
+        SaveLoad.SaveProgress();
+        Assert.Equal(writes + 1, files.Writes);
+
+        File.Delete(game.SavePath);
+        SaveLoad.SaveProgress();
+        Assert.Equal(writes + 2, files.Writes);
+        game.Reload();
+        Assert.Equal(2, SaveData.Instance!.Level);
+    }
+
+    [Fact]
     public void UnboundSaveLoadKeepsARecordWithoutTouchingFiles()
     {
         using var game = new GameStateFixture();
@@ -112,8 +134,15 @@ public sealed class SaveLoadFailureTests : IDisposable
         public bool IsAndroid => false;
         public DateTime Now => inner.Now;
 
+        public int Writes { get; private set; }
+
         public string? ReadAllText(string path) => FailReads ? null : inner.ReadAllText(path);
-        public bool WriteAllText(string path, string text) => !FailWrites && inner.WriteAllText(path, text);
+
+        public bool WriteAllText(string path, string text)
+        {
+            Writes++;
+            return !FailWrites && inner.WriteAllText(path, text);
+        }
         public bool FileExists(string path) => inner.FileExists(path);
         public bool DeleteFile(string path) => inner.DeleteFile(path);
         public bool OpenUrl(string url) => false;
