@@ -15,13 +15,6 @@ public sealed class GamePlayWiringTests
     /// <summary>Fields the interaction fills itself while it plays.</summary>
     private static readonly string[] SetByCode = ["hit", "ray", "Hand", "GauntHeadInDoor", "CrossObject", "co", "co4", "co6"];
 
-    /// <summary>Puzzle props of houses 3 to 7 that the scene does not build yet.</summary>
-    private static readonly string[] NotBuiltYet =
-    [
-        "HeaterOn", "cover", "letterClone", "heaterLights", "dog4", "extraDogPoint", "heaterLights4", "cageDoor4", "meat4",
-        "boneKey", "DogClone",
-    ];
-
     [Fact]
     public void EveryCharacterGetsEverySceneReference()
     {
@@ -37,7 +30,7 @@ public sealed class GamePlayWiringTests
             var player = character.PlayerObject!.GetComponent<Interact>()!;
             foreach (var field in typeof(Interact).GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                if (Array.IndexOf(SetByCode, field.Name) >= 0 || Array.IndexOf(NotBuiltYet, field.Name) >= 0) continue;
+                if (Array.IndexOf(SetByCode, field.Name) >= 0) continue;
                 if (field.FieldType.IsValueType) continue;
                 var value = field.GetValue(player);
                 if (value == null || (value is ICollection list && list.Count == 0)) missing.Add(character.PlayerObject.Name + "." + field.Name);

@@ -43,33 +43,40 @@ public static class HousePlans
         #######00#######
         """;
 
-    /// <summary>House 3: the heater room (H, pipe P) and the dustbin (U) by the drawer (L).</summary>
+    /// <summary>
+    /// House 3: the heater room (H, pipe P, spiders' corner W) and the dustbin (U) by the drawer (L); the water
+    /// wells up in the hall when the player heads for the heater (X); footsteps follow the player at N.
+    /// </summary>
     public const string House3 = """
         ################
-        #...H..P#..L...#
+        #W..H..P#..L...#
         #.......#......#
         #...p...d...p..#
         #.......d......#
         #..a....#..U...#
         ####oo######oo##
-        #..............#
+        #....X......N..#
         #..k...p....b..#
         #.....T........#
         #.....Z........#
         #######00#######
         """;
 
-    /// <summary>House 4: the cage room (G) with the heater (H), the dog's room, the entrance with the meat (M).</summary>
+    /// <summary>
+    /// House 4: the cage room (cage G, a heartbeat at its door N) and the dog's room with the heater (H), the
+    /// spiders' corner (W), the bugs' holes (E) and the spot the dog is shut in at (e); the dog waits in the hall
+    /// (D) and the bugs come at X. The meat is shuffled with the key.
+    /// </summary>
     public const string House4 = """
         ##################
-        #.......#........#
-        #...G...#....H...#
-        #.......d........#
-        #...p...d....p...#
-        #..a....#....c...#
+        #.....a.#....H..W#
+        #.G.....#......E.#
+        #.......d.E......#
+        #...p...d.e..p...#
+        #....N..#....c..E#
         #####oo####oo#####
-        #................#
-        #..k...p..M...b..#
+        #...........X..D.#
+        #..k...p......b..#
         #......T.........#
         #......Z.........#
         ########00########

@@ -37,6 +37,8 @@ public sealed class HouseSet
             {
                 case 1: House1.Build(sites[i]); break;
                 case 2: House2.Build(sites[i]); break;
+                case 3: House3.Build(sites[i]); break;
+                case 4: House4.Build(sites[i]); break;
                 case 5: House5.Build(sites[i]); break;
                 case 6: House6.Build(sites[i]); break;
                 case 7: House7.Build(sites[i]); break;

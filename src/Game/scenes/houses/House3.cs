@@ -1,0 +1,65 @@
+using System.Numerics;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.prefabs;
+
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>
+/// The third house: the last piece of the letter in the back room's drawer, the heater that must burn before
+/// the letter can, the dustbin it is burnt in (the whole letter is read a moment later), and the lock. Black
+/// water wells up in the hall on the way to the heater, spiders hold the heater room's corner, and footsteps
+/// that are not the player's follow by the back room's door.
+/// </summary>
+public static class House3
+{
+    public static readonly Vector3 ZoneSize = new(1.6f, 2.2f, 0.8f);
+
+    public static void Build(HouseSite site)
+    {
+        HouseBasics.Build(site, "Key", "Candle");
+        var plan = site.Plan;
+
+        var drawerSpot = plan.SpotOf('L');
+        var drawer = Furniture.Drawer(site.Root, "Nightstand", drawerSpot.Position + House1.Back(drawerSpot, -0.15f), drawerSpot.YawDegrees);
+        HouseProps.Letter(drawer.Object, new Vector3(0f, -0.06f, 0f));
+
+        var heaterSpot = plan.SpotOf('H');
+        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, House1.WallGap - Heater.Depth / 2f), heaterSpot.YawDegrees,
+            out var offLamp, out var onLamp, out var glow);
+        var pipeSpot = plan.SpotOf('P');
+        Heater.Pipe(site.Root, pipeSpot.Position + House1.Back(pipeSpot, House1.WallGap - 0.1f), pipeSpot.YawDegrees);
+
+        var binSpot = plan.SpotOf('U');
+        Dustbin.Build(site.Root, binSpot.Position + House1.Back(binSpot, House1.WallGap - 0.25f), binSpot.YawDegrees, out var burning);
+
+        // The back-left corner of the heater room, its webs spanning into the room.
+        var web = plan.SpotOf('W');
+        Spiders.Corner(site.Root, web.Position + new Vector3(-House1.WallGap - 0.3f, 0f, House1.WallGap + 0.3f), 90f, new Vector3(1.6f, 2.6f, 1.6f));
+
+        var scare = plan.SpotOf('X');
+        var water = Scare.RisingWater(site.Root, new Vector3(plan.Width / 2f, 0f, FloorPlan.CellSize + HallDepth(plan) / 2f),
+            new Vector2(plan.Width - 2f * FloorPlan.CellSize + FloorPlan.WallThickness, HallDepth(plan) + FloorPlan.WallThickness));
+        var sequence = Scare.Zone(site.Root, scare.Position + new Vector3(0f, 1.1f, 0f), ZoneSize, [scare.Position], water: water);
+
+        var steps = site.Trigger("FootstepsZone", plan.SpotOf('N').Position + new Vector3(0f, 1.1f, 0f), ZoneSize);
+        steps.Tag = interaction.Interact.SoundChange2Tag;
+
+        site.Wire(p =>
+        {
+            p.heaterLights = [offLamp, onLamp];
+            p.HeaterOn = glow;
+            p.letterClone = burning;
+            if (!sequence.bloodSpaltter.Alive() && p.BloodSplater?.Parent is { } canvas) sequence.bloodSpaltter = Scare.Overlay(canvas);
+            // The whole letter is read, then put away: it closes by itself or with Continue's keys.
+            if (p.letterFullPannel is { } panel && panel.GetComponent<GamePlayPanelCloser>() == null) panel.Add(new GamePlayPanelCloser { ShowSeconds = 8f });
+        });
+    }
+
+    /// <summary>Front to back, the hall's floor cells: from the front wall to the row of inner walls.</summary>
+    private static float HallDepth(FloorPlan plan)
+    {
+        for (int row = plan.Rows - 2; row > 0; row--)
+            if (FloorPlan.IsWall(plan.At(1, row))) return (plan.Rows - 2 - row) * FloorPlan.CellSize;
+        return plan.Depth / 2f;
+    }
+}

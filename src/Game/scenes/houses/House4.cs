@@ -1,0 +1,86 @@
+using System.Numerics;
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.interaction;
+using SevenLocks.Game.scenes.prefabs;
+
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>
+/// The fourth house: the shepherd waits in the hall and, once the door has slammed, leads the way to the cage
+/// room. The heater in the dog's room opens the cage; meat dropped in lures the dog inside, where it burns, and
+/// the bone key lies in its ashes a while later. Bugs pour out of the dog's room, spiders hold its corner and
+/// a heartbeat starts at the cage room's door. The lock by the entrance comes last.
+/// </summary>
+public static class House4
+{
+    public static readonly Vector3 ZoneSize = new(1.6f, 2.2f, 0.8f);
+
+    public static void Build(HouseSite site)
+    {
+        HouseBasics.Build(site, Interact.MeatName, "Key", "Candle");
+        var plan = site.Plan;
+
+        // The dog waits at its first point in the hall; the door's slam puts it in its room, from where it walks to the cage.
+        var dogSpot = plan.SpotOf('D');
+        var dog = Creatures.Dog(site.Root, site.At(dogSpot));
+        dog.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        site.CompanionPoint(dogSpot.Position);
+        var extra = site.Root.World.CreateObject("extraDogPoint", site.Root);
+        extra.Transform.LocalPosition = plan.SpotOf('e').Position;
+        extra.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+
+        var cage = House4Cage.Build(site, dog.Object);
+
+        var heaterSpot = plan.SpotOf('H');
+        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, House1.WallGap - Heater.Depth / 2f), heaterSpot.YawDegrees,
+            out var offLamp, out var onLamp, out var glow);
+        // Here the lamp and the fire go together: only house 3's heater tells anyone else it burns.
+        glow.SetParent(onLamp);
+        glow.SetActive(true);
+
+        var web = plan.SpotOf('W');
+        Spiders.Corner(site.Root, web.Position + new Vector3(House1.WallGap + 0.3f, 0f, House1.WallGap + 0.3f), 180f, new Vector3(1.6f, 2.6f, 1.6f));
+
+        var bugs = Creatures.BugTemplate(site.Root);
+        var holes = plan.SpotsOf('E').ConvertAll(s => s.Position);
+        var sequence = Scare.Zone(site.Root, plan.SpotOf('X').Position + new Vector3(0f, 1.1f, 0f), ZoneSize, holes, bugTemplate: bugs);
+
+        var heartbeat = site.Trigger("HeartbeatZone", plan.SpotOf('N').Position + new Vector3(0f, 1.1f, 0f), ZoneSize);
+        heartbeat.Tag = Interact.SoundChangeTag;
+
+        var meat = Find(site, Interact.MeatName);
+        var floor = site.Shell.World.CreateObject(nameof(House4Navigation), site.Shell);
+        floor.Add(new House4Navigation
+        {
+            Area = new Bounds(site.Origin + new Vector3(0.3f, -0.3f, FirstIndoorZ), site.Origin + new Vector3(plan.Width - 0.3f, 0.3f, plan.Depth - 0.3f)),
+            LeftOut = [cage.Root, dog.Object, meat],
+        });
+
+        site.Wire(p =>
+        {
+            p.dog4 = dog.Object;
+            p.extraDogPoint = extra;
+            p.heaterLights4 = [offLamp, onLamp];
+            p.cageDoor4 = cage.Gate;
+            p.meat4 = meat;
+            p.boneKey = cage.BoneKey;
+            p.DogClone = cage.BurningDog;
+            p.cover = cage.Cover;
+            if (!sequence.bloodSpaltter.Alive() && p.BloodSplater?.Parent is { } canvas) sequence.bloodSpaltter = Scare.Overlay(canvas);
+        });
+    }
+
+    /// <summary>
+    /// Where the house's own floor grid begins: just past the road's grid, which reaches a little way in through
+    /// the entrance, so the two never overlap.
+    /// </summary>
+    public const float FirstIndoorZ = 2.05f;
+
+    private static SceneObject? Find(HouseSite site, string name)
+    {
+        foreach (var entry in site.Pickables.objectData)
+            if (entry.obj is { } obj && obj.Name == name) return obj;
+        return null;
+    }
+}

@@ -1,0 +1,32 @@
+using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Scenes;
+
+namespace SevenLocks.Game.scenes.houses;
+
+/// <summary>
+/// Bakes the floor of house 4's rooms for the dog and the bugs. The cage and the dog are left out of the bake:
+/// the cage's solid parts come and go with the heater, and the dog must be able to walk into it.
+/// </summary>
+public sealed class House4Navigation : Component
+{
+    public Bounds Area;
+
+    /// <summary>Colliders on these objects or below them do not block the floor.</summary>
+    public SceneObject?[] LeftOut = [];
+
+    protected override void OnStart()
+    {
+        var navigation = World.Navigation;
+        var previous = navigation.ColliderFilter;
+        navigation.ColliderFilter = c => !IsLeftOut(c.Object) && (previous == null || previous(c));
+        navigation.Bake(Area, 0.2f, 0.25f);
+        navigation.ColliderFilter = previous;
+    }
+
+    private bool IsLeftOut(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (Array.IndexOf(LeftOut, o) >= 0) return true;
+        return false;
+    }
+}
