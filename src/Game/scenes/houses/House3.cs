@@ -1,5 +1,5 @@
 using System.Numerics;
-using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.interaction;
 using SevenLocks.Game.scenes.prefabs;
 
 namespace SevenLocks.Game.scenes.houses;
@@ -14,6 +14,9 @@ public static class House3
 {
     public static readonly Vector3 ZoneSize = new(1.6f, 2.2f, 0.8f);
 
+    /// <summary>From the middle of a spot beside a wall to that wall's face.</summary>
+    public const float ToWallFace = FloorPlan.CellSize - FloorPlan.WallThickness / 2f;
+
     public static void Build(HouseSite site)
     {
         HouseBasics.Build(site, "Key", "Candle");
@@ -24,32 +27,31 @@ public static class House3
         HouseProps.Letter(drawer.Object, new Vector3(0f, -0.06f, 0f));
 
         var heaterSpot = plan.SpotOf('H');
-        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, House1.WallGap - Heater.Depth / 2f), heaterSpot.YawDegrees,
+        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, ToWallFace - Heater.Depth / 2f - 0.02f), heaterSpot.YawDegrees,
             out var offLamp, out var onLamp, out var glow);
         var pipeSpot = plan.SpotOf('P');
-        Heater.Pipe(site.Root, pipeSpot.Position + House1.Back(pipeSpot, House1.WallGap - 0.1f), pipeSpot.YawDegrees);
+        Heater.Pipe(site.Root, pipeSpot.Position + House1.Back(pipeSpot, ToWallFace - 0.1f), pipeSpot.YawDegrees);
 
         var binSpot = plan.SpotOf('U');
-        Dustbin.Build(site.Root, binSpot.Position + House1.Back(binSpot, House1.WallGap - 0.25f), binSpot.YawDegrees, out var burning);
+        Dustbin.Build(site.Root, binSpot.Position + House1.Back(binSpot, ToWallFace - 0.3f), binSpot.YawDegrees, out var burning);
 
-        // The back-left corner of the heater room, its webs spanning into the room.
+        // The heater room's back-left corner is theirs: a web on each wall and the hissing when the player comes near.
         var web = plan.SpotOf('W');
-        Spiders.Corner(site.Root, web.Position + new Vector3(-House1.WallGap - 0.3f, 0f, House1.WallGap + 0.3f), 90f, new Vector3(1.6f, 2.6f, 1.6f));
+        Ambience.Spider(site.Root, web.Position + new Vector3(0.2f, 2.3f, ToWallFace - 0.01f), 180f);
+        Ambience.Spider(site.Root, web.Position + new Vector3(-ToWallFace + 0.01f, 1.6f, -0.3f), 90f);
+        Ambience.InsectZone(site, web.Position + new Vector3(0.4f, 0f, -0.4f), new Vector3(1.6f, 2.2f, 1.6f));
 
+        var hall = new Vector3(plan.Width / 2f, 0f, FloorPlan.CellSize + HallDepth(plan) / 2f);
+        var water = RisingWater.Build(site.Root, hall, new Vector2(plan.Width - 2f * FloorPlan.CellSize + FloorPlan.WallThickness, HallDepth(plan) + FloorPlan.WallThickness));
         var scare = plan.SpotOf('X');
-        var water = Scare.RisingWater(site.Root, new Vector3(plan.Width / 2f, 0f, FloorPlan.CellSize + HallDepth(plan) / 2f),
-            new Vector2(plan.Width - 2f * FloorPlan.CellSize + FloorPlan.WallThickness, HallDepth(plan) + FloorPlan.WallThickness));
-        var sequence = Scare.Zone(site.Root, scare.Position + new Vector3(0f, 1.1f, 0f), ZoneSize, [scare.Position], water: water);
-
-        var steps = site.Trigger("FootstepsZone", plan.SpotOf('N').Position + new Vector3(0f, 1.1f, 0f), ZoneSize);
-        steps.Tag = interaction.Interact.SoundChange2Tag;
+        Swarm.Build(site, scare.Position, ZoneSize, scare.Position).water = water;
+        Ambience.SoundChangeZone(site, Interact.SoundChange2Tag, plan.SpotOf('N').Position, ZoneSize);
 
         site.Wire(p =>
         {
             p.heaterLights = [offLamp, onLamp];
             p.HeaterOn = glow;
             p.letterClone = burning;
-            if (!sequence.bloodSpaltter.Alive() && p.BloodSplater?.Parent is { } canvas) sequence.bloodSpaltter = Scare.Overlay(canvas);
             // The whole letter is read, then put away: it closes by itself or with Continue's keys.
             if (p.letterFullPannel is { } panel && panel.GetComponent<GamePlayPanelCloser>() == null) panel.Add(new GamePlayPanelCloser { ShowSeconds = 8f });
         });

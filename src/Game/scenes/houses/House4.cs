@@ -33,27 +33,31 @@ public static class House4
         var cage = House4Cage.Build(site, dog.Object);
 
         var heaterSpot = plan.SpotOf('H');
-        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, House1.WallGap - Heater.Depth / 2f), heaterSpot.YawDegrees,
+        Heater.Build(site.Root, heaterSpot.Position + House1.Back(heaterSpot, House3.ToWallFace - Heater.Depth / 2f - 0.02f), heaterSpot.YawDegrees,
             out var offLamp, out var onLamp, out var glow);
         // Here the lamp and the fire go together: only house 3's heater tells anyone else it burns.
         glow.SetParent(onLamp);
         glow.SetActive(true);
 
+        // The dog's room's back-right corner is the spiders'.
         var web = plan.SpotOf('W');
-        Spiders.Corner(site.Root, web.Position + new Vector3(House1.WallGap + 0.3f, 0f, House1.WallGap + 0.3f), 180f, new Vector3(1.6f, 2.6f, 1.6f));
+        Ambience.Spider(site.Root, web.Position + new Vector3(-0.2f, 2.4f, House3.ToWallFace - 0.01f), 180f);
+        Ambience.Spider(site.Root, web.Position + new Vector3(House3.ToWallFace - 0.01f, 1.5f, -0.4f), -90f);
+        Ambience.InsectZone(site, web.Position + new Vector3(-0.4f, 0f, -0.4f), new Vector3(1.6f, 2.2f, 1.6f));
 
-        var bugs = Creatures.BugTemplate(site.Root);
-        var holes = plan.SpotsOf('E').ConvertAll(s => s.Position);
-        var sequence = Scare.Zone(site.Root, plan.SpotOf('X').Position + new Vector3(0f, 1.1f, 0f), ZoneSize, holes, bugTemplate: bugs);
+        var holes = plan.SpotsOf('E').ConvertAll(s => s.Position).ToArray();
+        Swarm.Build(site, plan.SpotOf('X').Position, ZoneSize, holes);
+        Ambience.SoundChangeZone(site, Interact.SoundChangeTag, plan.SpotOf('N').Position, ZoneSize);
 
-        var heartbeat = site.Trigger("HeartbeatZone", plan.SpotOf('N').Position + new Vector3(0f, 1.1f, 0f), ZoneSize);
-        heartbeat.Tag = Interact.SoundChangeTag;
-
+        // House 4 walks on a floor of its own, baked before the house starts (the dog sets off the moment it
+        // does) and without the cage, which the dog must be able to walk into: the scare's bake is not needed.
         var meat = Find(site, Interact.MeatName);
+        var scareFloor = site.Root.FindChild("Walkable")?.GetComponent<GamePlayNavigation>();
+        if (scareFloor != null) scareFloor.Enabled = false;
         var floor = site.Shell.World.CreateObject(nameof(House4Navigation), site.Shell);
         floor.Add(new House4Navigation
         {
-            Area = new Bounds(site.Origin + new Vector3(0.3f, -0.3f, FirstIndoorZ), site.Origin + new Vector3(plan.Width - 0.3f, 0.3f, plan.Depth - 0.3f)),
+            Area = new Bounds(site.Origin + new Vector3(0.3f, -0.3f, Swarm.StreetGridEdge), site.Origin + new Vector3(plan.Width - 0.3f, 0.3f, plan.Depth - 0.3f)),
             LeftOut = [cage.Root, dog.Object, meat],
         });
 
@@ -67,15 +71,8 @@ public static class House4
             p.boneKey = cage.BoneKey;
             p.DogClone = cage.BurningDog;
             p.cover = cage.Cover;
-            if (!sequence.bloodSpaltter.Alive() && p.BloodSplater?.Parent is { } canvas) sequence.bloodSpaltter = Scare.Overlay(canvas);
         });
     }
-
-    /// <summary>
-    /// Where the house's own floor grid begins: just past the road's grid, which reaches a little way in through
-    /// the entrance, so the two never overlap.
-    /// </summary>
-    public const float FirstIndoorZ = 2.05f;
 
     private static SceneObject? Find(HouseSite site, string name)
     {
