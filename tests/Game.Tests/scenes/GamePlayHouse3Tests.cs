@@ -1,6 +1,10 @@
 using System.Numerics;
 using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Platform;
+using SevenLocks.Engine.Scenes;
+using SevenLocks.Engine.UI;
 using SevenLocks.Game.interaction;
+using SevenLocks.Game.items;
 using SevenLocks.Game.state;
 using SevenLocks.Game.threats;
 
@@ -14,13 +18,15 @@ public sealed class GamePlayHouse3Tests
     public void HouseThreeCanBePlayedThroughToTheFourthHouse()
     {
         using var game = new GameStateFixture();
-        // Three pieces found in the first two houses: this one completes the letter.
-        var run = ScriptedPlayer.StartAt(game, house: 3, letterCount: 4);
+        var run = ScriptedPlayer.StartAt(game, 3);
         var host = run.Host;
         var player = run.Player;
+        // Three pieces found in the first two houses: this one completes the letter.
+        SaveData.Instance!.LetterCount = 4;
         Assert.Equal(3, GameManager.Instance.Objectives);
 
-        run.EnterAndGetLockedIn(player.doors3[0], run.Find(3, Interact.DoorCloseTriggerName));
+        run.EnterThroughFrontDoor(3, player.doors3[0]);
+        Assert.Equal(DoorStates.Locked, player.doors3[0].state);
 
         // The black water wells up in the hall on the way to the heater, and sinks away again.
         var water = run.Find(3, "RisingWater");
@@ -30,11 +36,11 @@ public sealed class GamePlayHouse3Tests
 
         // The dustbin wants something to burn and a fire.
         var bin = run.Find(3, "Dustbin");
-        run.Use(bin, 1.2f);
-        Assert.Equal("The dustbin is used to burn things. Find something to burn", run.LastMessage);
+        run.Use(bin, Front(bin));
+        Assert.Equal("The dustbin is used to burn things. Find something to burn", Message(run));
 
         var drawer = run.Find(3, "Drawer");
-        run.StandAndLook(ScriptedPlayer.Before(drawer, 1.1f), drawer.Transform.Position + drawer.Transform.Forward * 0.24f);
+        run.StandAndLook(Floor(drawer.Transform.Position + drawer.Transform.Forward * 1.1f), drawer.Transform.Position + drawer.Transform.Forward * 0.24f);
         host.Tap(Key.E);
         host.StepSeconds(1f);
         var letter = drawer.FindChild("Letter")!;
@@ -47,10 +53,10 @@ public sealed class GamePlayHouse3Tests
         Assert.Equal(2, GameManager.Instance.Objectives);
 
         var pipe = run.Find(3, "HeaterPipe");
-        run.Use(pipe, 1.2f, pipe.Transform.Position + new Vector3(0f, -0.3f, 0f));
-        Assert.Equal("Heater vent used to warm up the room", run.LastMessage);
+        run.Use(pipe, Front(pipe));
+        Assert.Equal("Heater vent used to warm up the room", Message(run));
         var heater = run.Find(3, "Heater");
-        run.Use(heater, 1.2f);
+        run.Use(heater, Front(heater));
         Assert.True(player.heaterTurnedOn);
         Assert.True(run.Find(3, "HeaterGlow").ActiveSelf);
         Assert.True(player.heaterLights[1]!.ActiveSelf);
@@ -59,7 +65,7 @@ public sealed class GamePlayHouse3Tests
         host.StepSeconds(ScareZone.DefaultSeconds);
         Assert.False(water.ActiveSelf);
 
-        run.Use(bin, 1.2f);
+        run.Use(bin, Front(bin));
         var burning = run.Find(3, "BurningLetter");
         Assert.True(burning.ActiveSelf);
         Assert.Equal(1, GameManager.Instance.Objectives);
@@ -70,8 +76,20 @@ public sealed class GamePlayHouse3Tests
         host.StepSeconds(Interact.BurnSeconds - 3f);
         Assert.False(burning.ActiveSelf);
 
+        run.PickUp(run.Find(3, "OriginalKey"), player.Transform.Position);
         run.OpenTheLock(3);
+        Assert.Equal(4, GameManager.Instance.CurrentLevel);
+        Assert.Equal(4, SaveData.Instance!.Level);
+        Assert.True(run.House(4).ActiveSelf);
+        Assert.False(run.House(3).ActiveSelf);
         Assert.Equal(DoorStates.Closed, player.doors3[0].state);
-        Assert.Equal(0, run.Problems);
+        Assert.Equal(0, game.Log.Count(LogLevel.Error) + game.Log.Count(LogLevel.Warning));
     }
+
+    /// <summary>A point well out in front of the side <paramref name="thing"/>'s holder faces.</summary>
+    internal static Vector3 Front(SceneObject thing) => thing.Transform.Position + (thing.Parent ?? thing).Transform.Forward * 3f;
+
+    internal static Vector3 Floor(Vector3 at) => new(at.X, 0.05f, at.Z);
+
+    internal static string Message(ScriptedPlayer run) => run.Game.World.FindComponent<MessageSystem>()?.GetComponent<Text>()?.Value ?? "";
 }

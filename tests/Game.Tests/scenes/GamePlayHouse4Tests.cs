@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Physics;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
 using SevenLocks.Game.state;
@@ -20,7 +21,7 @@ public sealed class GamePlayHouse4Tests
     public void HouseFourCanBePlayedThroughToTheFifthHouse()
     {
         using var game = new GameStateFixture();
-        var run = ScriptedPlayer.StartAt(game, house: 4, letterCount: 5);
+        var run = ScriptedPlayer.StartAt(game, 4);
         var host = run.Host;
         var player = run.Player;
         var dog = player.dog4!;
@@ -31,14 +32,15 @@ public sealed class GamePlayHouse4Tests
         Assert.True(Flat(dog.Transform.Position, points[0]!.Transform.Position) < 0.3f, "the dog waits in the hall");
 
         // The slam puts the dog in its room; it walks on to the cage.
-        run.EnterAndGetLockedIn(player.doors4[0], run.Find(4, Interact.DoorCloseTriggerName));
+        run.EnterThroughFrontDoor(4, player.doors4[0]);
+        Assert.Equal(DoorStates.Locked, player.doors4[0].state);
         host.StepSeconds(8f);
         Assert.True(Flat(dog.Transform.Position, points[1]!.Transform.Position) < 0.3f, "the dog waits by the cage");
 
         var cage = run.Find(4, "cage");
-        var inFront = ScriptedPlayer.Before(cage, 1.3f);
+        var inFront = GamePlayHouse3Tests.Floor(cage.Transform.Position + cage.Parent!.Transform.Forward * 1.3f);
         run.StandAndLook(inFront, cage.Transform.Position);
-        Assert.Equal("Find something to trap dog inside the cage", run.LastMessage);
+        Assert.Equal("Find something to trap dog inside the cage", GamePlayHouse3Tests.Message(run));
 
         // Bugs pour out of the dog's room as the player heads for the heater.
         var zone = run.Find(4, "ScareZone");
@@ -48,7 +50,7 @@ public sealed class GamePlayHouse4Tests
         Assert.InRange(bugs.bugClones.Count, 5, SpawnDeath.DefaultBugsCount);
 
         var heater = run.Find(4, "Heater");
-        run.Use(heater, 1.2f);
+        run.Use(heater, GamePlayHouse3Tests.Front(heater));
         Assert.True(player.heaterTurnedOn);
         Assert.True(player.heaterLights4[1]!.ActiveSelf);
         Assert.False(cage.GetComponent<BoxCollider>()!.Enabled);
@@ -56,7 +58,7 @@ public sealed class GamePlayHouse4Tests
         Assert.True(player.cageDoor4!.GetComponent<Animator>()!.IsInState("Opened"));
 
         // The meat, wherever it was hidden, dropped in front of the open cage: it falls in and the dog follows.
-        run.PickUp(player.meat4!);
+        run.PickUp(player.meat4!, player.Transform.Position);
         run.StandAndLook(inFront, cage.Transform.Position);
         host.Tap(Key.G);
         host.StepSeconds(1f);
@@ -87,8 +89,12 @@ public sealed class GamePlayHouse4Tests
         Assert.True(SaveData.Instance!.InventoryFound[8]);
         Assert.Equal(1, GameManager.Instance.Objectives);
 
+        run.PickUp(run.Find(4, "OriginalKey"), player.Transform.Position);
         run.OpenTheLock(4);
-        Assert.Equal(0, run.Problems);
+        Assert.Equal(5, GameManager.Instance.CurrentLevel);
+        Assert.True(run.House(5).ActiveSelf);
+        Assert.False(run.House(4).ActiveSelf);
+        Assert.Equal(0, game.Log.Count(LogLevel.Error) + game.Log.Count(LogLevel.Warning));
     }
 
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

@@ -20,6 +20,8 @@ public static class House4
     {
         HouseBasics.Build(site, Interact.MeatName, "Key", "Candle");
         var plan = site.Plan;
+        // Built switched off, so what wakes with the house (the companion, its sounds) waits for it to start.
+        site.Root.SetActive(false);
 
         // The dog waits at its first point in the hall; the door's slam puts it in its room, from where it walks to the cage.
         var dogSpot = plan.SpotOf('D');
@@ -49,13 +51,12 @@ public static class House4
         Swarm.Build(site, plan.SpotOf('X').Position, ZoneSize, holes);
         Ambience.SoundChangeZone(site, Interact.SoundChangeTag, plan.SpotOf('N').Position, ZoneSize);
 
-        // House 4 walks on a floor of its own, baked before the house starts (the dog sets off the moment it
-        // does) and without the cage, which the dog must be able to walk into: the scare's bake is not needed.
+        // House 4 walks on a floor of its own, baked as the house wakes, before the dog sets off, and without
+        // the cage, which the dog must be able to walk into: the scare's bake is not needed.
         var meat = Find(site, Interact.MeatName);
         var scareFloor = site.Root.FindChild("Walkable")?.GetComponent<GamePlayNavigation>();
         if (scareFloor != null) scareFloor.Enabled = false;
-        var floor = site.Shell.World.CreateObject(nameof(House4Navigation), site.Shell);
-        floor.Add(new House4Navigation
+        site.Root.Add(new House4Navigation
         {
             Area = new Bounds(site.Origin + new Vector3(0.3f, -0.3f, Swarm.StreetGridEdge), site.Origin + new Vector3(plan.Width - 0.3f, 0.3f, plan.Depth - 0.3f)),
             LeftOut = [cage.Root, dog.Object, meat],

@@ -4,7 +4,8 @@ using SevenLocks.Engine.Scenes;
 namespace SevenLocks.Game.scenes.houses;
 
 /// <summary>
-/// Bakes the floor of house 4's rooms for the dog and the bugs. The cage and the dog are left out of the bake:
+/// Bakes the floor of house 4's rooms for the dog and the bugs when the house first wakes. It sits on the
+/// house's root, so it runs before the dog (a child) sets off. The cage and the dog are left out of the bake:
 /// the cage's solid parts come and go with the heater, and the dog must be able to walk into it.
 /// </summary>
 public sealed class House4Navigation : Component
@@ -14,8 +15,12 @@ public sealed class House4Navigation : Component
     /// <summary>Colliders on these objects or below them do not block the floor.</summary>
     public SceneObject?[] LeftOut = [];
 
-    protected override void OnStart()
+    private bool baked;
+
+    protected override void OnActivate()
     {
+        if (baked) return;
+        baked = true;
         var navigation = World.Navigation;
         var previous = navigation.ColliderFilter;
         navigation.ColliderFilter = c => !IsLeftOut(c.Object) && (previous == null || previous(c));
