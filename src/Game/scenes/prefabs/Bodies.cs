@@ -28,7 +28,7 @@ public static class Bodies
     public static SceneObject GirlCorpse(SceneObject parent, Vector3 local, float yawDegrees)
     {
         var body = Place(parent, GirlBodyName, local, yawDegrees);
-        Furniture.Piece(body, "Pool", new Vector3(0.1f, 0.005f, 0.1f), new Vector3(1.1f, 0.01f, 1.5f), OldBlood, Mesh.Cylinder);
+        Furniture.Piece(body, "Pool", new Vector3(0.1f, 0.03f, 0.1f), new Vector3(1.1f, 0.01f, 1.5f), OldBlood, Mesh.Cylinder);
         Figure(body, DeadSkin, Rags, 0.09f);
         Furniture.Piece(body, "Hair", new Vector3(0.05f, 0.06f, 0.92f), new Vector3(0.34f, 0.04f, 0.4f), Hair);
         Furniture.Piece(body, "EyeL", new Vector3(-0.04f, 0.2f, 0.82f), new Vector3(0.035f, 0.02f, 0.03f), Hollow, Mesh.Sphere);

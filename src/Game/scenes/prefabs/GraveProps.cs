@@ -147,7 +147,11 @@ public static class GraveProps
         var post = Furniture.Place(parent, "Lantern", local, 0f);
         Furniture.Solid(post, "Post", new Vector3(0f, 0.8f, 0f), new Vector3(0.08f, 1.6f, 0.08f));
         Furniture.Piece(post, "PostMesh", new Vector3(0f, 0.8f, 0f), new Vector3(0.06f, 1.6f, 0.06f), Wrought, Mesh.Cylinder);
-        Furniture.Piece(post, "Cage", new Vector3(0f, 1.75f, 0f), new Vector3(0.2f, 0.28f, 0.2f), Wrought);
+        // An open iron cage, so the flame inside shows: a cap, a base and four corner rods.
+        Furniture.Piece(post, "Cap", new Vector3(0f, 1.91f, 0f), new Vector3(0.24f, 0.04f, 0.24f), Wrought);
+        Furniture.Piece(post, "Base", new Vector3(0f, 1.6f, 0f), new Vector3(0.2f, 0.03f, 0.2f), Wrought);
+        for (int i = 0; i < 4; i++)
+            Furniture.Piece(post, "Rod", new Vector3(i % 2 == 0 ? -0.09f : 0.09f, 1.75f, i < 2 ? -0.09f : 0.09f), new Vector3(0.015f, 0.3f, 0.015f), Wrought);
         Furniture.Piece(post, "Flame", new Vector3(0f, 1.74f, 0f), new Vector3(0.1f, 0.16f, 0.1f), Flame, Mesh.Sphere);
         var light = parent.World.CreateObject("Light", post);
         light.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
