@@ -23,7 +23,7 @@ public sealed class House4Cage
     public const float Yaw = 180f;
 
     private static readonly Material Bone = new() { Color = new Rgba(0.86f, 0.82f, 0.7f), Emission = new Rgba(0.08f, 0.07f, 0.05f) };
-    private static readonly Material Sheet = new() { Color = new Rgba(0.12f, 0.1f, 0.09f), Texture = SurfaceTexture.Dirt, TextureTiling = 1.5f };
+    private static readonly Material Sheet = Material.Solid(new Rgba(0.05f, 0.045f, 0.04f));
 
     private House4Cage(SceneObject root, SceneObject gate, SceneObject boneKey, SceneObject burningDog, SceneObject cover)
     {

@@ -18,7 +18,8 @@ public static class BurningDog
     {
         var dog = Furniture.Place(parent, "DogClone", local, yawDegrees);
         var body = HouseParts.Piece(dog, "Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.3f, 0.3f, 0.85f), Char);
-        HouseParts.Piece(body, "Embers", new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.5f, 0.9f), Cracks);
+        // A glowing seam along the flanks, just proud of the charred hide.
+        HouseParts.Piece(body, "Embers", new Vector3(0f, -0.05f, 0f), new Vector3(1.04f, 0.3f, 0.9f), Cracks);
         HouseParts.Piece(dog, "Head", new Vector3(0f, 0.72f, 0.5f), new Vector3(0.22f, 0.22f, 0.26f), Char);
         HouseParts.Piece(dog, "Snout", new Vector3(0f, 0.68f, 0.68f), new Vector3(0.12f, 0.1f, 0.18f), Char);
         HouseParts.Piece(dog, "EarL", new Vector3(-0.07f, 0.87f, 0.47f), new Vector3(0.05f, 0.11f, 0.03f), Char);

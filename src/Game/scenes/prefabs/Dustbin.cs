@@ -15,7 +15,7 @@ public static class Dustbin
     public const string FocusName = "Dustbin";
     public const float Height = 0.62f;
 
-    private static readonly Material Tin = new() { Color = new Rgba(0.42f, 0.44f, 0.43f), Texture = SurfaceTexture.Stone, TextureTiling = 2.5f };
+    private static readonly Material Tin = new() { Color = new Rgba(0.36f, 0.38f, 0.37f), Emission = new Rgba(0.01f, 0.01f, 0.012f) };
     private static readonly Material Soot = Material.Solid(new Rgba(0.04f, 0.035f, 0.03f));
     private static readonly Material Charred = new() { Color = new Rgba(0.2f, 0.12f, 0.06f), Emission = new Rgba(0.5f, 0.18f, 0.03f) };
 
@@ -24,8 +24,9 @@ public static class Dustbin
         var bin = Furniture.Place(parent, "DustbinProp", local, yawDegrees);
         var shell = bin.World.CreateObject("Shell", bin);
         HouseParts.Piece(shell, "Can", new Vector3(0f, Height / 2f, 0f), new Vector3(0.44f, Height, 0.44f), Tin, Mesh.Cylinder);
-        HouseParts.Piece(shell, "Rim", new Vector3(0f, Height, 0f), new Vector3(0.48f, 0.03f, 0.48f), Tin, Mesh.Cylinder);
-        HouseParts.Piece(shell, "Ash", new Vector3(0f, Height - 0.02f, 0f), new Vector3(0.4f, 0.015f, 0.4f), Soot, Mesh.Cylinder);
+        HouseParts.Piece(shell, "Rim", new Vector3(0f, Height - 0.01f, 0f), new Vector3(0.48f, 0.03f, 0.48f), Tin, Mesh.Cylinder);
+        // The can is drawn closed; the ash lies over its top, inside the rim.
+        HouseParts.Piece(shell, "Ash", new Vector3(0f, Height + 0.005f, 0f), new Vector3(0.42f, 0.01f, 0.42f), Soot, Mesh.Cylinder);
         for (int i = 0; i < 3; i++)
             HouseParts.Piece(shell, "Rib", new Vector3(0f, 0.12f + i * 0.18f, 0f), new Vector3(0.455f, 0.025f, 0.455f), Tin, Mesh.Cylinder);
         HouseParts.Piece(shell, "HandleL", new Vector3(-0.24f, Height - 0.08f, 0f), new Vector3(0.02f, 0.05f, 0.12f), Furniture.Iron);

@@ -23,14 +23,14 @@ public static class Fire
         fire.Add(new ParticleEffect
         {
             Mode = ParticleMode.Pour,
-            Count = 90,
-            Rate = 60f * MathF.Max(width, 0.3f),
+            Count = 160,
+            Rate = 90f * MathF.Max(width, 0.3f),
             Lifetime = 0.9f,
             Speed = 0.7f,
             Spread = 18f,
             // Hot air lifts the flames instead of letting them fall.
             Gravity = -0.9f,
-            StartSize = 0.12f * MathF.Max(width, 0.3f),
+            StartSize = 0.2f * MathF.Max(width, 0.3f),
             EndSize = 0.02f,
             Color = FlameColor,
             EndColor = EmberEnd,

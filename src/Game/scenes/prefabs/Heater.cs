@@ -78,7 +78,7 @@ public static class Heater
         HouseParts.Piece(pipe, "Grille", new Vector3(0f, 0.2f, 0.02f), new Vector3(0.4f, 0.3f, 0.06f), Soot);
         for (int i = 0; i < 4; i++)
             HouseParts.Piece(pipe, "GrilleBar", new Vector3(0f, 0.09f + i * 0.075f, 0.055f), new Vector3(0.38f, 0.02f, 0.02f), CastIron);
-        HouseParts.Piece(pipe, "Duct", new Vector3(0f, 1.68f, 0f), new Vector3(0.18f, 2.66f, 0.18f), CastIron, Mesh.Cylinder);
+        HouseParts.Piece(pipe, "Duct", new Vector3(0f, 1.68f, 0f), new Vector3(0.18f, 2.66f, 0.18f), Furniture.Iron, Mesh.Cylinder);
         for (int i = 0; i < 3; i++)
             HouseParts.Piece(pipe, "Bracket", new Vector3(0f, 0.9f + i * 0.8f, -0.02f), new Vector3(0.24f, 0.04f, 0.14f), Furniture.Iron);
         HouseParts.MarkStatic(pipe);
