@@ -2,6 +2,7 @@ using SevenLocks.Engine.Platform;
 using SevenLocks.Game.level;
 using SevenLocks.Game.scenes;
 using SevenLocks.Game.scenes.houses;
+using SevenLocks.Game.scenes.prefabs;
 using SevenLocks.Game.state;
 
 namespace SevenLocks.Game.Tests.scenes;
@@ -32,6 +33,17 @@ public sealed class GamePlaySceneTests
         Assert.NotNull(director.FX_AudioSource);
         Assert.Equal(0, game.Log.Count(LogLevel.Error));
         Assert.Equal(0, game.Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ALaterHouseStartsWithoutTheFirstHousesTutorial()
+    {
+        using var game = new GameStateFixture();
+        ScriptedPlayer.StartAt(game, 3);
+
+        // Lookups find active objects only: neither the tutorial nor its frame is running or shown.
+        Assert.Null(game.World.Find(Hud.TutorialFrameName));
+        Assert.Null(game.World.FindComponent<GameTutorial>());
     }
 
     [Fact]

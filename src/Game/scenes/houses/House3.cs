@@ -21,8 +21,6 @@ public static class House3
     {
         HouseBasics.Build(site, "Key", "Candle");
         var plan = site.Plan;
-        // Built switched off, so what wakes with the house (the companion, its sounds) waits for it to start.
-        site.Root.SetActive(false);
 
         var drawerSpot = plan.SpotOf('L');
         var drawer = Furniture.Drawer(site.Root, "Nightstand", drawerSpot.Position + House1.Back(drawerSpot, -0.15f), drawerSpot.YawDegrees);

@@ -20,8 +20,6 @@ public static class House4
     {
         HouseBasics.Build(site, Interact.MeatName, "Key", "Candle");
         var plan = site.Plan;
-        // Built switched off, so what wakes with the house (the companion, its sounds) waits for it to start.
-        site.Root.SetActive(false);
 
         // The dog waits at its first point in the hall; the door's slam puts it in its room, from where it walks to the cage.
         var dogSpot = plan.SpotOf('D');

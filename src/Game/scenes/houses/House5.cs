@@ -20,8 +20,6 @@ public static class House5
 
     public static void Build(HouseSite site)
     {
-        // Built switched off, so what wakes with the house (sounds, gates, the monster) waits for it to start.
-        site.Root.SetActive(false);
         HouseBasics.Build(site, "Key", "Candle", "Book");
         var plan = site.Plan;
         var root = site.Root;

@@ -24,8 +24,6 @@ public static class House6
 
     public static void Build(HouseSite site)
     {
-        // Built switched off, so what wakes with the house (sounds, gates, the monster) waits for it to start.
-        site.Root.SetActive(false);
         HouseBasics.Build(site, "Candle", "Book", "Key");
         var plan = site.Plan;
         var root = site.Root;

@@ -27,8 +27,6 @@ public static class House7
 
     public static void Build(HouseSite site)
     {
-        // Built switched off, so what wakes with the house (sounds, gates, the monster) waits for it to start.
-        site.Root.SetActive(false);
         var plan = site.Plan;
         var root = site.Root;
         site.BuildShell(StoneWall, HouseMaterials.Grass, HouseMaterials.Plaster, HouseMaterials.Shingles, openSky: true);

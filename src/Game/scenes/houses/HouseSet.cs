@@ -32,6 +32,9 @@ public sealed class HouseSet
         {
             var plan = new FloorPlan(HousePlans.All[i]);
             var root = scene.CreateObject("House" + (i + 1));
+            // Every house is built switched off: what wakes with a house (its tutorial, companion, sounds) must
+            // wait until the director starts that house, not run while another one is played.
+            root.SetActive(false);
             sites[i] = new HouseSite(i + 1, Origin(i + 1, plan), plan, world, root);
             switch (i + 1)
             {
