@@ -2,6 +2,7 @@ using SevenLocks;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Raylib.Hosting;
+using SevenLocks.Game.assets;
 using SevenLocks.Game.scenes;
 
 if (!CommandLine.TryParse(args, out var line, out var error))
@@ -27,6 +28,10 @@ if (!line.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable))
     return 1;
 }
 
+var startedAt = System.Diagnostics.Stopwatch.StartNew();
+GameSounds.Prepare();
+var soundsReady = startedAt.Elapsed;
+
 var options = new WorldOptions
 {
     DataFolder = DataFolder.Resolve(line.DataDirectory),
@@ -49,7 +54,7 @@ if (line.Headless)
 
 using (var world = new World(options))
 {
-    world.Log.Info($"SevenLocks: scene {scene}, data in {world.DataFolder}");
+    world.Log.Info($"SevenLocks: scene {scene}, data in {world.DataFolder}; sounds made in {soundsReady.TotalMilliseconds:F0} ms");
     SceneCatalog.RegisterAll(world.Scenes);
     world.Scenes.Load(scene);
     var host = new RaylibHost(world, new RaylibHostOptions

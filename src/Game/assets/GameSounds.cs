@@ -120,6 +120,12 @@ public static partial class GameSounds
     public static AudioClip LoseSting => Clips[34].Value;
     public static AudioClip ButtonClick => Clips[35].Value;
 
+    /// <summary>
+    /// Synthesises every clip not made yet, side by side on the machine's cores, so the first scene that plays
+    /// them does not stall the first frames (one by one they take seconds).
+    /// </summary>
+    public static void Prepare() => Parallel.ForEach(Clips, clip => _ = clip.Value);
+
     /// <summary>Every clip, synthesising those not made yet.</summary>
     public static IReadOnlyList<AudioClip> All
     {

@@ -51,6 +51,9 @@ public sealed class GameSoundsTests
     [Fact]
     public void TheCatalogueMakesEachClipOnce()
     {
+        var before = GameSounds.All;
+        GameSounds.Prepare(); // side by side on several threads: still one clip each, the same ones
+        Assert.Equal(before, GameSounds.All);
         Assert.Same(GameSounds.DoorSlam, GameSounds.DoorSlam);
         Assert.Same(GameSounds.Hurt1, Clip("Hurt1"));
         Assert.NotSame(GameSounds.Hurt1, GameSounds.Hurt2);
