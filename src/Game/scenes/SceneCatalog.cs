@@ -15,8 +15,8 @@ public static class SceneCatalog
         new GamePlayScene(),
     ];
 
-    /// <summary>The scene the game opens with: the splash screen once it exists, the first lit room until then.</summary>
-    public static string DefaultScene => Has(SplashScreen) ? SplashScreen : FirstLightScene.SceneName;
+    /// <summary>The scene the game opens with: the splash screen once it exists, the houses until then.</summary>
+    public static string DefaultScene => Has(SplashScreen) ? SplashScreen : GamePlayScene.SceneName;
 
     public static bool Has(string name)
     {
