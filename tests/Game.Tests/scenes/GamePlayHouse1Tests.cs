@@ -1,10 +1,7 @@
 using System.Numerics;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Platform;
-using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
-using SevenLocks.Game.level;
-using SevenLocks.Game.scenes;
 using SevenLocks.Game.scenes.houses;
 using SevenLocks.Game.state;
 
@@ -21,9 +18,9 @@ public sealed class GamePlayHouse1Tests
     public void HouseOneCanBePlayedThroughToTheSecondHouse()
     {
         using var game = new GameStateFixture();
-        var host = game.Host;
-        var walker = GamePlayWalker.Start(game, out var director);
-        var player = walker.Player;
+        var run = ScriptedPlayer.StartAt(game, 1);
+        var host = run.Host;
+        var player = run.Player;
         Assert.Equal(4, GameManager.Instance.Objectives);
 
         // The tutorial: look around with the mouse, walk, use.
@@ -41,25 +38,24 @@ public sealed class GamePlayHouse1Tests
         host.StepSeconds(3.2f);
         Assert.Equal(3, GameManager.Instance.Objectives);
 
-        var site = HouseAt(1, director);
         var front = player.doors1[0];
-        walker.KnockOpen(front);
+        run.KnockOpen(front);
         host.StepSeconds(1f);
         Assert.NotEqual(DoorStates.Closed, front.state);
 
         // Through the door, into the slam.
-        walker.WalkIn(site);
+        run.WalkIn(1);
         Assert.Equal(DoorStates.Locked, player.doors1[0].state);
         Assert.Equal(DoorStates.Locked, player.doors1[1].state);
 
         // The drawer in the bedroom and the letter inside it.
-        Assert.False(walker.TakeLetterFromDrawer(site).ActiveSelf);
+        Assert.False(run.TakeLetterFromDrawer(1).ActiveSelf);
         Assert.Equal(2, GameManager.Instance.Objectives);
 
         // The water can, wherever the shuffle put it, to the sink.
-        walker.PickUp(site.FindDescendant("water_can")!);
-        var sink = site.FindDescendant("Sink")!;
-        walker.StandAndLook(GamePlayWalker.Before(sink, 1.2f), sink.Transform.Position + new Vector3(0f, 0.4f, 0f));
+        run.PickUp(run.Find(1, "water_can"), player.Transform.Position);
+        var sink = run.Find(1, "Sink");
+        run.StandAndLook(ScriptedPlayer.Before(sink, 1.2f), sink.Transform.Position + new Vector3(0f, 0.4f, 0f));
         host.Tap(Key.E);
         host.Step();
         Assert.Equal(1, GameManager.Instance.Objectives);
@@ -67,16 +63,15 @@ public sealed class GamePlayHouse1Tests
         Assert.False(player.ObjectInHandCheck);
 
         // The original key to the lock by the entrance.
-        walker.OpenTheLock(site);
+        run.PickUp(run.Find(1, "OriginalKey"), player.Transform.Position);
+        run.UseTheLock(1);
 
         Assert.Equal(2, GameManager.Instance.CurrentLevel);
         Assert.Equal(2, SaveData.Instance!.Level);
-        Assert.True(director.Levels[1].LevelObject!.ActiveSelf);
-        Assert.False(director.Levels[0].LevelObject!.ActiveSelf);
-        Assert.Equal(HouseRecords.Instructions[1][0], director.Game_Elements.InstructionText!.Value);
+        Assert.True(run.House(2).ActiveSelf);
+        Assert.False(run.House(1).ActiveSelf);
+        Assert.Equal(HouseRecords.Instructions[1][0], run.Instruction);
         Assert.Equal(1f, game.World.Clock.TimeScale);
         Assert.Equal(0, game.Log.Count(LogLevel.Error));
     }
-
-    private static SceneObject HouseAt(int number, GameController director) => director.Levels[number - 1].LevelObject!;
 }

@@ -4,8 +4,6 @@ using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
-using SevenLocks.Game.level;
-using SevenLocks.Game.scenes;
 using SevenLocks.Game.scenes.houses;
 using SevenLocks.Game.scenes.prefabs;
 using SevenLocks.Game.state;
@@ -25,47 +23,42 @@ public sealed class GamePlayHouse2Tests
     public void HouseTwoCanBePlayedFromItsSaveToTheThirdHouse()
     {
         using var game = new GameStateFixture();
-        var host = game.Host;
-        SaveData.Instance = new SaveData { Level = 2 };
-        SaveLoad.SaveProgress();
-        GameManager.ResetForTests();
-        GameManager.Instance.Bind(game.World);
-
-        var walker = GamePlayWalker.Start(game, out var director);
-        var player = walker.Player;
-        var site = director.Levels[1].LevelObject!;
+        var run = ScriptedPlayer.StartAt(game, 2);
+        var host = run.Host;
+        var player = run.Player;
+        var site = run.House(2);
         Assert.Equal(2, GameManager.Instance.CurrentLevel);
         Assert.Equal(3, GameManager.Instance.Objectives);
-        Assert.Equal(HouseRecords.Instructions[1][0], director.Game_Elements.InstructionText!.Value);
+        Assert.Equal(HouseRecords.Instructions[1][0], run.Instruction);
 
         // The swing in the yard creaks until the player walks up to it.
         var swing = site.FindDescendant(House2.SwingSoundName)!;
         Assert.True(swing.ActiveInHierarchy);
         Assert.True(swing.GetComponent<AudioPlayer>()!.IsPlaying);
-        walker.StandAt(site.Transform.Position + House2.SwingSpot + new Vector3(0f, 0.05f, -2.5f));
-        walker.StandAt(site.Transform.Position + House2.SwingSpot + new Vector3(0.9f, 0.05f, -0.9f));
+        run.StandAt(site.Transform.Position + House2.SwingSpot + new Vector3(0f, 0.05f, -2.5f));
+        run.StandAt(site.Transform.Position + House2.SwingSpot + new Vector3(0.9f, 0.05f, -0.9f));
         Assert.False(swing.ActiveSelf);
 
         // The door, then in: it slams behind.
         var front = player.doors2[0];
-        walker.KnockOpen(front);
+        run.KnockOpen(front);
         host.Step(2);
         Assert.True(front.GetComponent<AudioPlayer>()!.IsPlaying, "the door creaks as it swings");
         host.StepSeconds(1f);
         Assert.NotEqual(DoorStates.Closed, front.state);
-        walker.WalkIn(site);
+        run.WalkIn(2);
         Assert.Equal(DoorStates.Locked, front.state);
 
         // The study's drawer and the second piece of the letter.
-        Assert.False(walker.TakeLetterFromDrawer(site).ActiveSelf);
+        Assert.False(run.TakeLetterFromDrawer(2).ActiveSelf);
         Assert.Equal(2, GameManager.Instance.Objectives);
-        Assert.Equal(HouseRecords.Instructions[1][1], director.Game_Elements.InstructionText!.Value);
+        Assert.Equal(HouseRecords.Instructions[1][1], run.Instruction);
 
         // Before the cabinet the evils rise behind the player, and are gone again a while later.
         var cabinet = site.FindDescendant("WallCabinet")!;
         var door = cabinet.FindChild("CabinetDoor")!;
-        walker.StandAt(new Vector3(cabinet.Transform.Position.X, 0.05f, cabinet.Transform.Position.Z) + cabinet.Transform.Forward * 3f);
-        walker.StandAndLook(new Vector3(cabinet.Transform.Position.X, 0.05f, cabinet.Transform.Position.Z) + cabinet.Transform.Forward * 1.2f,
+        run.StandAt(new Vector3(cabinet.Transform.Position.X, 0.05f, cabinet.Transform.Position.Z) + cabinet.Transform.Forward * 3f);
+        run.StandAndLook(new Vector3(cabinet.Transform.Position.X, 0.05f, cabinet.Transform.Position.Z) + cabinet.Transform.Forward * 1.2f,
             door.Transform.Position + cabinet.Transform.Right * 0.35f);
         host.StepSeconds(2f);
         var scare = site.GetComponentInChildren<SpawnDeath>()!;
@@ -75,7 +68,7 @@ public sealed class GamePlayHouse2Tests
         host.Tap(Key.E);
         host.StepSeconds(1f);
         var letter = cabinet.FindChild(HouseProps.LetterName)!;
-        walker.Look(letter.Transform.Position);
+        run.Look(letter.Transform.Position);
         host.Tap(Key.E);
         host.Step();
         Assert.False(letter.ActiveSelf);
@@ -84,13 +77,14 @@ public sealed class GamePlayHouse2Tests
         Assert.True(scare.evilClones.TrueForAll(e => !e.Alive()));
 
         // The original key, wherever the shuffle put it, to the lock by the entrance.
-        walker.OpenTheLock(site);
+        run.PickUp(run.Find(2, "OriginalKey"), player.Transform.Position);
+        run.UseTheLock(2);
 
         Assert.Equal(3, GameManager.Instance.CurrentLevel);
         Assert.Equal(3, SaveData.Instance!.Level);
-        Assert.True(director.Levels[2].LevelObject!.ActiveSelf);
+        Assert.True(run.House(3).ActiveSelf);
         Assert.False(site.ActiveSelf);
-        Assert.Equal(HouseRecords.Instructions[2][0], director.Game_Elements.InstructionText!.Value);
+        Assert.Equal(HouseRecords.Instructions[2][0], run.Instruction);
         Assert.NotEqual(DoorStates.Locked, front.state);
         Assert.Equal(0, game.Log.Count(LogLevel.Error));
     }

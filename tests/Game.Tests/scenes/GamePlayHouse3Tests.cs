@@ -39,14 +39,7 @@ public sealed class GamePlayHouse3Tests
         run.Use(bin, Front(bin));
         Assert.Equal("The dustbin is used to burn things. Find something to burn", Message(run));
 
-        var drawer = run.Find(3, "Drawer");
-        run.StandAndLook(Floor(drawer.Transform.Position + drawer.Transform.Forward * 1.1f), drawer.Transform.Position + drawer.Transform.Forward * 0.24f);
-        host.Tap(Key.E);
-        host.StepSeconds(1f);
-        var letter = drawer.FindChild("Letter")!;
-        run.Look(letter.Transform.Position);
-        host.Tap(Key.E);
-        host.Step();
+        var letter = run.TakeLetterFromDrawer(3);
         Assert.False(letter.ActiveSelf);
         Assert.True(player.letterPicked);
         Assert.True(SaveData.Instance!.InventoryFound[4], "the whole letter is marked");

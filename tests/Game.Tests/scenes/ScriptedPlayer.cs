@@ -97,29 +97,69 @@ internal sealed class ScriptedPlayer
         Assert.Same(item, Player.Hand);
     }
 
+    /// <summary>A point on the floor <paramref name="distance"/> in front of <paramref name="thing"/>'s holder (the side it faces).</summary>
+    public static Vector3 Before(SceneObject thing, float distance)
+    {
+        var holder = thing.Parent ?? thing;
+        var at = thing.Transform.Position + holder.Transform.Forward * distance;
+        return new Vector3(at.X, 0.05f, at.Z);
+    }
+
     /// <summary>Opens the house's front door from the road and walks in through the door-close trigger.</summary>
     public void EnterThroughFrontDoor(int number, DoorController front)
     {
-        StandAndLook(front.Transform.Position + front.Transform.Right * 0.6f + new Vector3(0f, 0.05f, -1.6f), front.Transform.Position + front.Transform.Right * 0.6f + new Vector3(0f, 1.2f, 0f));
-        Host.Tap(Key.E);
+        KnockOpen(front);
         Host.StepSeconds(1f);
         Assert.NotEqual(DoorStates.Closed, front.state);
+        WalkIn(number);
+    }
+
+    /// <summary>Steps up to the house's front door and presses E at it; the swing is still under way.</summary>
+    public void KnockOpen(DoorController front)
+    {
+        var beside = front.Transform.Position + front.Transform.Right * 0.6f;
+        StandAndLook(beside + new Vector3(0f, 0.05f, -1.6f), beside + new Vector3(0f, 1.2f, 0f));
+        Host.Tap(Key.E);
+    }
+
+    /// <summary>Walks through the door-close trigger just inside the entrance of house <paramref name="number"/>.</summary>
+    public void WalkIn(int number)
+    {
         var trigger = Find(number, Interact.DoorCloseTriggerName);
         StandAt(trigger.Transform.Position - new Vector3(0f, 1.1f, 1.4f));
         StandAt(trigger.Transform.Position - new Vector3(0f, 1.1f, 0f));
         Host.Step(2);
     }
 
+    /// <summary>Opens the house's drawer and takes the piece of the letter from it.</summary>
+    public SceneObject TakeLetterFromDrawer(int number)
+    {
+        var drawer = Find(number, "Drawer");
+        var inFront = drawer.Transform.Position + drawer.Transform.Forward * 1.1f;
+        StandAndLook(new Vector3(inFront.X, 0.05f, inFront.Z), drawer.Transform.Position + drawer.Transform.Forward * 0.24f);
+        Host.Tap(Key.E);
+        Host.StepSeconds(1f);
+        var letter = drawer.FindChild("Letter") ?? throw new InvalidOperationException("no letter in the drawer");
+        Look(letter.Transform.Position);
+        Host.Tap(Key.E);
+        Host.Step();
+        return letter;
+    }
+
     /// <summary>With the key in hand, uses the house's lock and closes the complete panel.</summary>
     public void OpenTheLock(int number)
     {
-        var padlock = Find(number, "Lock");
-        var holder = padlock.Parent!;
-        var feet = padlock.Transform.Position + holder.Transform.Forward * 1.3f;
-        StandAndLook(new Vector3(feet.X, 0.05f, feet.Z), padlock.Transform.Position);
-        Host.Tap(Key.E);
-        Host.Step(2);
+        UseTheLock(number);
         Host.Tap(Key.Enter);
+        Host.Step(2);
+    }
+
+    /// <summary>With the key in hand, uses the house's lock and leaves the complete panel up.</summary>
+    public void UseTheLock(int number)
+    {
+        var padlock = Find(number, "Lock");
+        StandAndLook(Before(padlock, 1.3f), padlock.Transform.Position);
+        Host.Tap(Key.E);
         Host.Step(2);
     }
 
