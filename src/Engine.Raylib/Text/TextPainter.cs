@@ -4,15 +4,16 @@ using Raylib_cs;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Raylib.Rendering;
 using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace SevenLocks.Engine.Raylib.Text;
 
 /// <summary>
 /// Draws text with a TrueType font from the system (DejaVu Sans where installed), falling back to raylib's
-/// built-in font. Text is encoded into a reused buffer, so drawing allocates nothing.
+/// built-in font; it also measures lines for the UI's word wrapping. Text is encoded into a reused buffer, so drawing allocates nothing.
 /// </summary>
-public sealed unsafe class TextPainter : IDisposable
+public sealed unsafe class TextPainter : IDisposable, ITextMeasurer
 {
     public const string SystemFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string SystemBoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
@@ -50,6 +51,8 @@ public sealed unsafe class TextPainter : IDisposable
         fixed (byte* bytes = Encode(text))
             return RL.MeasureTextEx(font, (sbyte*)bytes, size, Spacing(size));
     }
+
+    public float Width(ReadOnlySpan<char> text, float size, bool bold) => Measure(text, size, bold).X;
 
     public void Dispose()
     {

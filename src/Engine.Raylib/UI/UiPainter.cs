@@ -47,7 +47,7 @@ public sealed class UiPainter : IDisposable
                     DrawImage(image, item.Rect, item.Alpha);
                     break;
                 case UiText label:
-                    DrawLabel(label.Value, item.Rect, label.FontSize * item.Scale, label.DrawColor, item.Alpha, label.Alignment, label.Bold);
+                    DrawText(label, item);
                     break;
             }
         }
@@ -67,6 +67,22 @@ public sealed class UiPainter : IDisposable
             rect.X + (rect.Width - extent.X) * align.Horizontal(),
             rect.Y + (rect.Height - extent.Y) * align.Vertical());
         text.Draw(value, at, size, color.WithAlpha(color.A * alpha), bold);
+    }
+
+    /// <summary>Line by line as the text's layout broke it, so long texts wrap inside their rectangle.</summary>
+    private void DrawText(UiText label, in UiDrawItem item)
+    {
+        float size = label.FontSize * item.Scale;
+        var value = label.Value;
+        if (string.IsNullOrEmpty(value) || size <= 0f) return;
+        var color = label.DrawColor;
+        color = color.WithAlpha(color.A * item.Alpha);
+        var layout = label.LayOut(text, size, item.Rect.Width);
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var line = layout[i].Of(value);
+            if (!line.IsEmpty) text.Draw(line, layout.LineOrigin(i, item.Rect, label.Alignment), size, color, label.Bold);
+        }
     }
 
     private void DrawImage(UiImage image, UiRect rect, float alpha)
