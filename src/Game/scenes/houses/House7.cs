@@ -22,7 +22,6 @@ public static class House7
     public const float PlotLeft = 4.2f, PlotRight = 7.2f, PlotFront = 2.6f, PlotBack = 6.5f, PlotGateWidth = 1.2f;
 
     private static readonly Material StoneWall = new() { Color = new Rgba(0.4f, 0.4f, 0.42f), Texture = SurfaceTexture.Stone, TextureTiling = 0.6f };
-    private static readonly Material Moon = new() { Color = new Rgba(0.85f, 0.9f, 1f), Emission = new Rgba(0.75f, 0.8f, 0.9f) };
     private static readonly Material Radio = new() { Color = new Rgba(0.3f, 0.22f, 0.14f), Texture = SurfaceTexture.Wood, TextureTiling = 4f };
 
     public static void Build(HouseSite site)
@@ -124,10 +123,12 @@ public static class House7
             HouseParts.Piece(gate, "GateRail", new Vector3(Furniture.DoorWidth / 2f, y, 0f), new Vector3(Furniture.DoorWidth, 0.05f, 0.03f), iron);
     }
 
-    /// <summary>The moon over the graves: a pale disc low in the sky and its cold light on the yard.</summary>
+    /// <summary>
+    /// Cold moonlight on the open yard. The street's moon stays the only disc in the sky; a second one here
+    /// showed from the whole road.
+    /// </summary>
     private static void Sky(HouseSite site)
     {
-        HouseParts.Piece(site.Shell, "Moon", new Vector3(26f, 30f, 70f), new Vector3(7f, 7f, 7f), Moon, Mesh.Sphere);
         var light = site.Shell.World.CreateObject("Moonlight", site.Shell);
         light.Transform.LocalPosition = new Vector3(9f, 16f, 8f);
         light.Add(new Light { Color = new Rgba(0.55f, 0.65f, 0.95f), Intensity = 1.1f, Range = 32f });
