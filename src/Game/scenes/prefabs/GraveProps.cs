@@ -18,7 +18,8 @@ public static class GraveProps
 
     private static readonly Material Handle = new() { Color = new Rgba(0.42f, 0.3f, 0.18f), Texture = SurfaceTexture.Wood, TextureTiling = 4f };
     private static readonly Material Blade = Material.Solid(new Rgba(0.3f, 0.3f, 0.32f));
-    private static readonly Material Granite = new() { Color = new Rgba(0.42f, 0.43f, 0.46f), Texture = SurfaceTexture.Stone, TextureTiling = 2f };
+    // Speckled rather than coursed: the wall's block pattern made every headstone look built of bricks.
+    private static readonly Material Granite = new() { Color = new Rgba(0.5f, 0.51f, 0.54f), Texture = SurfaceTexture.Dirt, TextureTiling = 2f };
     private static readonly Material Moss = new() { Color = new Rgba(0.2f, 0.26f, 0.18f), Texture = SurfaceTexture.Stone, TextureTiling = 3f };
     private static readonly Material Earth = new() { Color = new Rgba(0.24f, 0.18f, 0.12f), Texture = SurfaceTexture.Dirt, TextureTiling = 1.5f };
     private static readonly Material Pit = Material.Solid(new Rgba(0.04f, 0.03f, 0.02f));
