@@ -1,6 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace SevenLocks.Engine.Navigation;
 
-/// <summary>A binary min-heap of cell indexes keyed by cost, with lowering of a queued cell's key; sized once.</summary>
+/// <summary>
+/// A binary min-heap of cell indexes keyed by cost, with lowering of a queued cell's key; sized once. The caller
+/// tracks which cells are queued, so a cell's slot is only read while it is queued and nothing needs resetting
+/// between searches.
+/// </summary>
 internal sealed class CellHeap
 {
     private struct Entry
@@ -10,72 +16,80 @@ internal sealed class CellHeap
     }
 
     private readonly Entry[] heap;
-    private readonly int[] position; // cell -> slot in heap, -1 if absent
+    private readonly int[] position; // cell -> slot in heap, valid only while the cell is queued
     private int count;
 
     public CellHeap(int cells)
     {
         heap = new Entry[cells];
         position = new int[cells];
-        Array.Fill(position, -1);
     }
 
     public int Count => count;
 
-    public void Clear()
-    {
-        for (int i = 0; i < count; i++) position[heap[i].Cell] = -1;
-        count = 0;
-    }
+    public void Clear() => count = 0;
 
-    /// <summary>Queues the cell, or lowers its key if it is queued with a higher one.</summary>
-    public void PushOrLower(int cell, float cost)
+    /// <summary>Queues a cell that is not queued yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Push(int cell, float cost)
+        => SiftUp(count++, new Entry { Key = cost, Cell = cell });
+
+    /// <summary>Lowers the key of a queued cell, if the new one is lower.</summary>
+    public void Lower(int cell, float cost)
     {
         int slot = position[cell];
-        if (slot < 0) slot = count++;
-        else if (cost >= heap[slot].Key) return;
+        if (cost >= heap[slot].Key) return;
         SiftUp(slot, new Entry { Key = cost, Cell = cell });
     }
 
     public int Pop()
     {
-        int top = heap[0].Cell;
-        position[top] = -1;
+        var entries = heap;
+        int top = entries[0].Cell;
         count--;
-        if (count > 0) SiftDown(heap[count]);
+        if (count > 0) SiftDown(entries[count]);
         return top;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SiftUp(int slot, Entry entry)
     {
+        var entries = heap;
+        var slots = position;
         while (slot > 0)
         {
             int parent = (slot - 1) >> 1;
-            if (heap[parent].Key <= entry.Key) break;
-            Place(heap[parent], slot);
+            ref var above = ref entries[parent];
+            if (above.Key <= entry.Key) break;
+            entries[slot] = above;
+            slots[above.Cell] = slot;
             slot = parent;
         }
-        Place(entry, slot);
+        entries[slot] = entry;
+        slots[entry.Cell] = slot;
     }
 
     private void SiftDown(Entry entry)
     {
+        var entries = heap;
+        var slots = position;
+        int n = count;
         int slot = 0;
         while (true)
         {
             int child = slot * 2 + 1;
-            if (child >= count) break;
-            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) child++;
-            if (heap[child].Key >= entry.Key) break;
-            Place(heap[child], slot);
+            if (child >= n) break;
+            // The smaller child, the left one on a tie, chosen without a branch, which would guess wrong half the
+            // time. A lone left child needs no test: the slot after it still holds the entry being placed, and
+            // picking that ends the descent just as comparing with the left child alone would.
+            child += entries[child + 1].Key < entries[child].Key ? 1 : 0;
+            ref var below = ref entries[child];
+            if (below.Key >= entry.Key) break;
+            entries[slot] = below;
+            slots[below.Cell] = slot;
             slot = child;
         }
-        Place(entry, slot);
-    }
-
-    private void Place(Entry entry, int slot)
-    {
-        heap[slot] = entry;
-        position[entry.Cell] = slot;
+        entries[slot] = entry;
+        slots[entry.Cell] = slot;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SevenLocks.Engine.Navigation;
 
@@ -14,29 +15,30 @@ internal sealed class GridPathfinder
     private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
+    // What a search knows of one cell, kept together so relaxing a neighbour touches one cache line.
+    private struct Node
+    {
+        public float Cost;
+        public float Estimate; // heuristic to the goal, kept so lowering a key needs no second evaluation
+        public int Parent;
+        public int Stamp;      // openStamp or closedStamp of the search that reached it; older values mean unseen
+    }
+
     private readonly NavGrid grid;
     private readonly CellHeap open;
-    private readonly float[] cost;
-    private readonly int[] parent;
-    private readonly int[] seen;     // search number in which the cell got a cost
-    private readonly int[] closed;   // search number in which the cell was expanded
+    private readonly Node[] nodes;
     private readonly int[] route;    // cells from goal back to start
     private readonly byte[] links;   // bit i: the agent may step to neighbour i
-    private readonly int[] offset;   // index difference to neighbour i
     private int search;
+    private int openStamp, closedStamp, goalX, goalZ;
 
     public GridPathfinder(NavGrid grid)
     {
         this.grid = grid;
         int n = grid.CellCount;
         open = new CellHeap(n);
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
+        nodes = new Node[n];
         route = new int[n];
-        offset = new int[8];
-        for (int i = 0; i < 8; i++) offset[i] = StepZ[i] * grid.Width + StepX[i];
         links = new byte[n];
         for (int z = 0; z < grid.Depth; z++)
             for (int x = 0; x < grid.Width; x++)
@@ -79,7 +81,7 @@ internal sealed class GridPathfinder
 
         int reached = Search(start, goal, to);
         int length = 0;
-        for (int c = reached; ; c = parent[c])
+        for (int c = reached; ; c = nodes[c].Parent)
         {
             route[length++] = c;
             if (c == start) break;
@@ -95,18 +97,28 @@ internal sealed class GridPathfinder
 
     private int Search(int start, int goal, Vector3 target)
     {
-        search++;
+        // Stamps from earlier searches mark nothing, so the cells need no clearing; on the rare wrap they do.
+        if (++search >= int.MaxValue / 2)
+        {
+            Array.Clear(nodes);
+            search = 1;
+        }
+        openStamp = search * 2;
+        closedStamp = openStamp + 1;
         open.Clear();
         Expanded = 0;
         int w = grid.Width;
-        int gx = goal % w, gz = goal / w;
+        goalX = goal % w;
+        goalZ = goal / w;
         float tx = (target.X - grid.Area.Min.X) / grid.CellSize - 0.5f;
         float tz = (target.Z - grid.Area.Min.Z) / grid.CellSize - 0.5f;
 
-        cost[start] = 0f;
-        parent[start] = start;
-        seen[start] = search;
-        open.PushOrLower(start, Heuristic(start % w, start / w, gx, gz));
+        var cells = nodes;
+        ref var first = ref cells[start];
+        first.Cost = 0f;
+        first.Parent = start;
+        first.Stamp = openStamp;
+        open.Push(start, Heuristic(start % w, start / w, goalX, goalZ));
         int best = start;
         float bestDistance = float.MaxValue;
 
@@ -114,10 +126,11 @@ internal sealed class GridPathfinder
         {
             // Keys are lowered in place, so a cell leaves the queue once and is never queued again after.
             int cell = open.Pop();
-            closed[cell] = search;
+            ref var node = ref cells[cell];
+            node.Stamp = closedStamp;
             Expanded++;
-            int z = cell / w, x = cell - z * w;
             if (cell == goal) return goal;
+            int z = cell / w, x = cell - z * w;
 
             // Remembered in case the goal cannot be reached: the cell closest to where the caller wanted to go.
             float dx = x - tx, dz = z - tz;
@@ -128,22 +141,42 @@ internal sealed class GridPathfinder
                 best = cell;
             }
 
+            // Unrolled in the order of StepX/StepZ: ties go to the first neighbour that reaches a cell.
             int mask = links[cell];
-            for (int i = 0; i < 8; i++)
-            {
-                if ((mask & (1 << i)) == 0) continue;
-                int nx = x + StepX[i], nz = z + StepZ[i];
-                int next = cell + offset[i];
-                if (closed[next] == search) continue;
-                float g = cost[cell] + (i >= 4 ? Diagonal : 1f);
-                if (seen[next] == search && g >= cost[next]) continue;
-                seen[next] = search;
-                cost[next] = g;
-                parent[next] = cell;
-                open.PushOrLower(next, g + Heuristic(nx, nz, gx, gz));
-            }
+            float straight = node.Cost + 1f, diagonal = node.Cost + Diagonal;
+            if ((mask & 1) != 0) Relax(cell, straight, cell + 1, x + 1, z);
+            if ((mask & 2) != 0) Relax(cell, straight, cell - 1, x - 1, z);
+            if ((mask & 4) != 0) Relax(cell, straight, cell + w, x, z + 1);
+            if ((mask & 8) != 0) Relax(cell, straight, cell - w, x, z - 1);
+            if ((mask & 16) != 0) Relax(cell, diagonal, cell + w + 1, x + 1, z + 1);
+            if ((mask & 32) != 0) Relax(cell, diagonal, cell - w + 1, x + 1, z - 1);
+            if ((mask & 64) != 0) Relax(cell, diagonal, cell + w - 1, x - 1, z + 1);
+            if ((mask & 128) != 0) Relax(cell, diagonal, cell - w - 1, x - 1, z - 1);
         }
         return best;
+    }
+
+    /// <summary>Reaches <paramref name="next"/> from <paramref name="cell"/> at cost <paramref name="g"/> if that beats what it had.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int cell, float g, int next, int nx, int nz)
+    {
+        ref var node = ref nodes[next];
+        if (node.Stamp == openStamp)
+        {
+            if (g >= node.Cost) return;
+            node.Cost = g;
+            node.Parent = cell;
+            open.Lower(next, g + node.Estimate);
+        }
+        else if (node.Stamp != closedStamp)
+        {
+            float h = Heuristic(nx, nz, goalX, goalZ);
+            node.Cost = g;
+            node.Estimate = h;
+            node.Parent = cell;
+            node.Stamp = openStamp;
+            open.Push(next, g + h);
+        }
     }
 
     private bool CanStep(float fromHeight, int x, int z)
