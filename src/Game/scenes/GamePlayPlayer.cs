@@ -51,7 +51,7 @@ internal static class GamePlayPlayer
         var blood = scene.CreateObject("BloodParticles", eyes);
         // Off to the side of the focus dot, so it unsettles without hiding what the player looks at.
         blood.Transform.LocalPosition = new Vector3(0.42f, 0.62f, 1.1f);
-        blood.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 6f, Lifetime = 0.9f, Speed = 0.05f, Spread = 25f, Gravity = 2.5f, StartSize = 0.01f, Color = new Rgba(0.26f, 0f, 0f) });
+        blood.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 6f, Lifetime = 0.9f, Speed = 0.05f, Spread = 25f, Gravity = 2.5f, StartSize = 0.01f, EndSize = 0.014f, Color = new Rgba(0.26f, 0f, 0f), EndColor = new Rgba(0.16f, 0f, 0f, 0.5f) });
         blood.SetActive(false);
 
         var player = body.Add(new Interact

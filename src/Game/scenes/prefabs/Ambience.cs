@@ -82,7 +82,7 @@ public static class Ambience
         var holder = site.Root.World.CreateObject("BloodParticleStrats", site.Root);
         holder.Transform.LocalPosition = local;
         var drip = site.Root.World.CreateObject("BloodParticless", holder);
-        drip.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 30f, Lifetime = 1.4f, Speed = 0.05f, Spread = 0.2f, Gravity = 6f, StartSize = 0.025f, Color = new Rgba(0.42f, 0.01f, 0.01f) });
+        drip.Add(new ParticleEffect { Mode = ParticleMode.Pour, Rate = 30f, Lifetime = 1.4f, Speed = 0.05f, Spread = 0.2f, Gravity = 6f, StartSize = 0.025f, EndSize = 0.03f, Color = new Rgba(0.42f, 0.01f, 0.01f), EndColor = new Rgba(0.25f, 0f, 0f, 0.4f) });
         drip.SetActive(false);
         holder.Add(new BloodParticleStrats { BloodParticless = drip });
     }

@@ -90,7 +90,9 @@ public static class HouseProps
             Spread = 0.1f,
             Gravity = 9f,
             StartSize = 0.03f,
+            EndSize = 0.035f,
             Color = new Rgba(0.5f, 0.02f, 0.02f),
+            EndColor = new Rgba(0.3f, 0f, 0f, 0.4f),
         });
     }
 
