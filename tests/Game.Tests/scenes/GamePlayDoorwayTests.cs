@@ -17,6 +17,7 @@ public sealed class GamePlayDoorwayTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
