@@ -28,9 +28,9 @@ if (!line.Headless && !Display.IsAvailable(Environment.GetEnvironmentVariable))
     return 1;
 }
 
-var startedAt = System.Diagnostics.Stopwatch.StartNew();
-GameSounds.Prepare();
-var soundsReady = startedAt.Elapsed;
+// The sounds are made on the other cores while the window opens and the scene is built; a clip the scene asks
+// for before it is ready is waited for, never made twice.
+_ = Task.Run(GameSounds.Prepare);
 
 var options = new WorldOptions
 {
@@ -54,7 +54,7 @@ if (line.Headless)
 
 using (var world = new World(options))
 {
-    world.Log.Info($"SevenLocks: scene {scene}, data in {world.DataFolder}; sounds made in {soundsReady.TotalMilliseconds:F0} ms");
+    world.Log.Info($"SevenLocks: scene {scene}, data in {world.DataFolder}");
     SceneCatalog.RegisterAll(world.Scenes);
     world.Scenes.Load(scene);
     var host = new RaylibHost(world, new RaylibHostOptions
