@@ -55,21 +55,21 @@ public static class Ambience
         spider.Tag = Interact.SpiderTag;
         for (int i = 0; i < 4; i++)
         {
-            var strand = Furniture.Piece(spider, "Strand", Vector3.Zero, new Vector3(0.9f, 0.006f, 0.006f), Web);
+            var strand = HouseParts.Piece(spider, "Strand", Vector3.Zero, new Vector3(0.9f, 0.006f, 0.006f), Web);
             strand.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
         }
         for (int r = 1; r <= 3; r++)
         {
-            var ring = Furniture.Piece(spider, "Ring", Vector3.Zero, new Vector3(r * 0.26f, 0.005f, r * 0.26f), Web, Mesh.Cylinder);
+            var ring = HouseParts.Piece(spider, "Ring", Vector3.Zero, new Vector3(r * 0.26f, 0.005f, r * 0.26f), Web, Mesh.Cylinder);
             ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             ring.GetComponent<MeshRenderer>()!.Opacity = 0.25f;
         }
-        Furniture.Piece(spider, "Body", new Vector3(0f, -0.02f, 0.02f), new Vector3(0.06f, 0.08f, 0.05f), Chitin, Mesh.Sphere);
-        Furniture.Piece(spider, "Head", new Vector3(0f, 0.04f, 0.02f), new Vector3(0.035f, 0.035f, 0.03f), Chitin, Mesh.Sphere);
+        HouseParts.Piece(spider, "Body", new Vector3(0f, -0.02f, 0.02f), new Vector3(0.06f, 0.08f, 0.05f), Chitin, Mesh.Sphere);
+        HouseParts.Piece(spider, "Head", new Vector3(0f, 0.04f, 0.02f), new Vector3(0.035f, 0.035f, 0.03f), Chitin, Mesh.Sphere);
         for (int i = 0; i < 8; i++)
         {
             float side = i < 4 ? -1f : 1f;
-            var leg = Furniture.Piece(spider, "Leg", new Vector3(side * 0.05f, 0.03f - (i % 4) * 0.02f, 0.02f), new Vector3(0.09f, 0.006f, 0.006f), Chitin);
+            var leg = HouseParts.Piece(spider, "Leg", new Vector3(side * 0.05f, 0.03f - (i % 4) * 0.02f, 0.02f), new Vector3(0.09f, 0.006f, 0.006f), Chitin);
             leg.Transform.LocalEulerAngles = new Vector3(0f, 0f, side * (30f - (i % 4) * 20f));
         }
         spider.Add(new Engine.Physics.BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.1f) });

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -23,10 +24,10 @@ public static class Belongings
     public static SceneObject Purse(SceneObject parent, Vector3 local, float yawDegrees)
     {
         var purse = Furniture.Place(parent, PurseName, local, yawDegrees);
-        Furniture.Piece(purse, "Bag", new Vector3(0f, 0.09f, 0f), new Vector3(0.3f, 0.18f, 0.1f), Leather);
-        Furniture.Piece(purse, "Flap", new Vector3(0f, 0.15f, 0.052f), new Vector3(0.3f, 0.08f, 0.01f), Leather);
-        Furniture.Piece(purse, "Clasp", new Vector3(0f, 0.12f, 0.06f), new Vector3(0.03f, 0.02f, 0.01f), Furniture.Brass);
-        var strap = Furniture.Piece(purse, "Strap", new Vector3(0f, 0.2f, 0f), new Vector3(0.22f, 0.02f, 0.22f), Leather, Mesh.Cylinder);
+        HouseParts.Piece(purse, "Bag", new Vector3(0f, 0.09f, 0f), new Vector3(0.3f, 0.18f, 0.1f), Leather);
+        HouseParts.Piece(purse, "Flap", new Vector3(0f, 0.15f, 0.052f), new Vector3(0.3f, 0.08f, 0.01f), Leather);
+        HouseParts.Piece(purse, "Clasp", new Vector3(0f, 0.12f, 0.06f), new Vector3(0.03f, 0.02f, 0.01f), Furniture.Brass);
+        var strap = HouseParts.Piece(purse, "Strap", new Vector3(0f, 0.2f, 0f), new Vector3(0.22f, 0.02f, 0.22f), Leather, Mesh.Cylinder);
         strap.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         purse.Add(new BoxCollider { Center = new Vector3(0f, 0.12f, 0f), Size = new Vector3(0.45f, 0.35f, 0.35f) });
         return purse;
@@ -35,8 +36,8 @@ public static class Belongings
     public static SceneObject IdCard(SceneObject parent, Vector3 local, float yawDegrees)
     {
         var card = Furniture.Place(parent, CardName, local, yawDegrees);
-        Furniture.Piece(card, "Card", new Vector3(0f, 0.003f, 0f), new Vector3(0.086f, 0.004f, 0.054f), Card);
-        Furniture.Piece(card, "Photo", new Vector3(-0.025f, 0.006f, 0f), new Vector3(0.024f, 0.002f, 0.03f), Portrait);
+        HouseParts.Piece(card, "Card", new Vector3(0f, 0.003f, 0f), new Vector3(0.086f, 0.004f, 0.054f), Card);
+        HouseParts.Piece(card, "Photo", new Vector3(-0.025f, 0.006f, 0f), new Vector3(0.024f, 0.002f, 0.03f), Portrait);
         card.Add(new BoxCollider { Center = new Vector3(0f, 0.05f, 0f), Size = new Vector3(0.3f, 0.12f, 0.3f) });
         return card;
     }
@@ -44,9 +45,9 @@ public static class Belongings
     public static SceneObject Perfume(SceneObject parent, Vector3 local, float yawDegrees)
     {
         var bottle = Furniture.Place(parent, PerfumeName, local, yawDegrees);
-        Furniture.Piece(bottle, "Bottle", new Vector3(0f, 0.05f, 0f), new Vector3(0.07f, 0.1f, 0.05f), Glass);
-        Furniture.Piece(bottle, "Neck", new Vector3(0f, 0.11f, 0f), new Vector3(0.02f, 0.03f, 0.02f), Glass, Mesh.Cylinder);
-        Furniture.Piece(bottle, "Stopper", new Vector3(0f, 0.135f, 0f), new Vector3(0.035f, 0.03f, 0.035f), Furniture.Brass, Mesh.Sphere);
+        HouseParts.Piece(bottle, "Bottle", new Vector3(0f, 0.05f, 0f), new Vector3(0.07f, 0.1f, 0.05f), Glass);
+        HouseParts.Piece(bottle, "Neck", new Vector3(0f, 0.11f, 0f), new Vector3(0.02f, 0.03f, 0.02f), Glass, Mesh.Cylinder);
+        HouseParts.Piece(bottle, "Stopper", new Vector3(0f, 0.135f, 0f), new Vector3(0.035f, 0.03f, 0.035f), Furniture.Brass, Mesh.Sphere);
         bottle.Add(new BoxCollider { Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(0.25f, 0.25f, 0.25f) });
         return bottle;
     }

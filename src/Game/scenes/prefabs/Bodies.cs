@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -27,12 +28,12 @@ public static class Bodies
     /// <summary>The girl as she was found: grey-green, in rags, one arm thrown out, in a dried pool of blood.</summary>
     public static SceneObject GirlCorpse(SceneObject parent, Vector3 local, float yawDegrees)
     {
-        var body = Place(parent, GirlBodyName, local, yawDegrees);
-        Furniture.Piece(body, "Pool", new Vector3(0.1f, 0.03f, 0.1f), new Vector3(1.1f, 0.01f, 1.5f), OldBlood, Mesh.Cylinder);
+        var body = Furniture.Place(parent, GirlBodyName, local, yawDegrees);
+        HouseParts.Piece(body, "Pool", new Vector3(0.1f, 0.03f, 0.1f), new Vector3(1.1f, 0.01f, 1.5f), OldBlood, Mesh.Cylinder);
         Figure(body, DeadSkin, Rags, 0.09f);
-        Furniture.Piece(body, "Hair", new Vector3(0.05f, 0.06f, 0.92f), new Vector3(0.34f, 0.04f, 0.4f), Hair);
-        Furniture.Piece(body, "EyeL", new Vector3(-0.04f, 0.2f, 0.82f), new Vector3(0.035f, 0.02f, 0.03f), Hollow, Mesh.Sphere);
-        Furniture.Piece(body, "EyeR", new Vector3(0.04f, 0.2f, 0.82f), new Vector3(0.035f, 0.02f, 0.03f), Hollow, Mesh.Sphere);
+        HouseParts.Piece(body, "Hair", new Vector3(0.05f, 0.06f, 0.92f), new Vector3(0.34f, 0.04f, 0.4f), Hair);
+        HouseParts.Piece(body, "EyeL", new Vector3(-0.04f, 0.2f, 0.82f), new Vector3(0.035f, 0.02f, 0.03f), Hollow, Mesh.Sphere);
+        HouseParts.Piece(body, "EyeR", new Vector3(0.04f, 0.2f, 0.82f), new Vector3(0.035f, 0.02f, 0.03f), Hollow, Mesh.Sphere);
         // One arm flung out across the floor, the other on her chest.
         Limb(body, "ArmOut", new Vector3(-0.2f, 0.07f, 0.5f), new Vector3(0.06f, 0.06f, 0.5f), DeadSkin, 55f);
         Limb(body, "ArmIn", new Vector3(0.08f, 0.2f, 0.35f), new Vector3(0.06f, 0.06f, 0.36f), DeadSkin, -70f);
@@ -43,7 +44,7 @@ public static class Bodies
     /// <summary>The body lying in the coffin while the light goes through her; nothing to take.</summary>
     public static SceneObject Purifying(SceneObject parent, Vector3 local, float yawDegrees)
     {
-        var body = Place(parent, "PurifyingBody", local, yawDegrees);
+        var body = Furniture.Place(parent, "PurifyingBody", local, yawDegrees);
         Figure(body, Glow, Glow, 0.08f);
         var light = parent.World.CreateObject("Glow", body);
         light.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.3f);
@@ -57,11 +58,11 @@ public static class Bodies
     /// </summary>
     public static SceneObject Shrouded(SceneObject parent, string? name, Vector3 local, float yawDegrees)
     {
-        var body = Place(parent, name ?? "BuriedBody", local, yawDegrees);
-        Furniture.Piece(body, "Wrap", new Vector3(0f, 0.12f, 0.3f), new Vector3(0.34f, 0.22f, 1.4f), Shroud, Mesh.Capsule).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Furniture.Piece(body, "Head", new Vector3(0f, 0.13f, 0.95f), new Vector3(0.22f, 0.2f, 0.26f), Shroud, Mesh.Sphere);
+        var body = Furniture.Place(parent, name ?? "BuriedBody", local, yawDegrees);
+        HouseParts.Piece(body, "Wrap", new Vector3(0f, 0.12f, 0.3f), new Vector3(0.34f, 0.22f, 1.4f), Shroud, Mesh.Capsule).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        HouseParts.Piece(body, "Head", new Vector3(0f, 0.13f, 0.95f), new Vector3(0.22f, 0.2f, 0.26f), Shroud, Mesh.Sphere);
         for (int i = 0; i < 3; i++)
-            Furniture.Piece(body, "Cord", new Vector3(0f, 0.13f, -0.1f + i * 0.4f), new Vector3(0.36f, 0.24f, 0.03f), Furniture.DarkWood, Mesh.Cylinder).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            HouseParts.Piece(body, "Cord", new Vector3(0f, 0.13f, -0.1f + i * 0.4f), new Vector3(0.36f, 0.24f, 0.03f), Furniture.DarkWood, Mesh.Cylinder).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         if (name != null) body.Add(new BoxCollider { Center = new Vector3(0f, 0.15f, 0.35f), Size = new Vector3(0.6f, 0.35f, 1.6f) });
         return body;
     }
@@ -69,15 +70,14 @@ public static class Bodies
     /// <summary>A small figure on its back: dress, chest, head and legs; <paramref name="rise"/> lifts it off what it lies on.</summary>
     private static void Figure(SceneObject body, Material skin, Material dress, float rise)
     {
-        Furniture.Piece(body, "Dress", new Vector3(0f, rise, 0.1f), new Vector3(0.36f, 0.14f, 0.75f), dress);
-        Furniture.Piece(body, "Chest", new Vector3(0f, rise + 0.02f, 0.52f), new Vector3(0.28f, 0.14f, 0.3f), dress);
-        Furniture.Piece(body, "Head", new Vector3(0f, rise + 0.04f, 0.82f), new Vector3(0.19f, 0.17f, 0.22f), skin, Mesh.Sphere);
-        Furniture.Piece(body, "LegL", new Vector3(-0.07f, rise - 0.02f, -0.45f), new Vector3(0.07f, 0.07f, 0.5f), skin);
-        Furniture.Piece(body, "LegR", new Vector3(0.08f, rise - 0.02f, -0.43f), new Vector3(0.07f, 0.07f, 0.5f), skin);
+        HouseParts.Piece(body, "Dress", new Vector3(0f, rise, 0.1f), new Vector3(0.36f, 0.14f, 0.75f), dress);
+        HouseParts.Piece(body, "Chest", new Vector3(0f, rise + 0.02f, 0.52f), new Vector3(0.28f, 0.14f, 0.3f), dress);
+        HouseParts.Piece(body, "Head", new Vector3(0f, rise + 0.04f, 0.82f), new Vector3(0.19f, 0.17f, 0.22f), skin, Mesh.Sphere);
+        HouseParts.Piece(body, "LegL", new Vector3(-0.07f, rise - 0.02f, -0.45f), new Vector3(0.07f, 0.07f, 0.5f), skin);
+        HouseParts.Piece(body, "LegR", new Vector3(0.08f, rise - 0.02f, -0.43f), new Vector3(0.07f, 0.07f, 0.5f), skin);
     }
 
     private static void Limb(SceneObject body, string name, Vector3 at, Vector3 size, Material material, float yawDegrees) =>
-        Furniture.Piece(body, name, at, size, material).Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        HouseParts.Piece(body, name, at, size, material).Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
 
-    private static SceneObject Place(SceneObject parent, string name, Vector3 local, float yawDegrees) => Furniture.Place(parent, name, local, yawDegrees);
 }

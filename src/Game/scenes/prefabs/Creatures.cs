@@ -4,6 +4,7 @@ using SevenLocks.Engine.Navigation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 using SevenLocks.Game.threats;
 
 namespace SevenLocks.Game.scenes.prefabs;
@@ -30,13 +31,13 @@ public static class Creatures
     {
         var dog = parent.World.CreateObject(CompanionMovement.DogName, parent);
         dog.Transform.Position = position;
-        var body = Part(dog, LocomotionClips.Body, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.3f, 0.85f), Fur);
-        Part(body, "Saddle", new Vector3(0f, 0.35f, -0.05f), new Vector3(1.05f, 0.4f, 0.7f), Saddle);
-        var head = Part(dog, LocomotionClips.Head, new Vector3(0f, 0.8f, 0.48f), new Vector3(0.22f, 0.22f, 0.26f), Fur);
-        Part(head, "Snout", new Vector3(0f, -0.2f, 0.75f), new Vector3(0.55f, 0.45f, 0.8f), Saddle);
-        Part(head, "EarL", new Vector3(-0.3f, 0.65f, -0.1f), new Vector3(0.22f, 0.5f, 0.12f), Fur);
-        Part(head, "EarR", new Vector3(0.3f, 0.65f, -0.1f), new Vector3(0.22f, 0.5f, 0.12f), Fur);
-        Part(dog, LocomotionClips.Tail, new Vector3(0f, 0.55f, -0.5f), new Vector3(0.08f, 0.08f, 0.35f), Saddle);
+        var body = HouseParts.Piece(dog, LocomotionClips.Body, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.3f, 0.85f), Fur);
+        HouseParts.Piece(body, "Saddle", new Vector3(0f, 0.35f, -0.05f), new Vector3(1.05f, 0.4f, 0.7f), Saddle);
+        var head = HouseParts.Piece(dog, LocomotionClips.Head, new Vector3(0f, 0.8f, 0.48f), new Vector3(0.22f, 0.22f, 0.26f), Fur);
+        HouseParts.Piece(head, "Snout", new Vector3(0f, -0.2f, 0.75f), new Vector3(0.55f, 0.45f, 0.8f), Saddle);
+        HouseParts.Piece(head, "EarL", new Vector3(-0.3f, 0.65f, -0.1f), new Vector3(0.22f, 0.5f, 0.12f), Fur);
+        HouseParts.Piece(head, "EarR", new Vector3(0.3f, 0.65f, -0.1f), new Vector3(0.22f, 0.5f, 0.12f), Fur);
+        HouseParts.Piece(dog, LocomotionClips.Tail, new Vector3(0f, 0.55f, -0.5f), new Vector3(0.08f, 0.08f, 0.35f), Saddle);
         Leg(dog, LocomotionClips.LegFrontLeft, new Vector3(-0.1f, 0.45f, 0.3f), 0.45f, Fur);
         Leg(dog, LocomotionClips.LegFrontRight, new Vector3(0.1f, 0.45f, 0.3f), 0.45f, Fur);
         Leg(dog, LocomotionClips.LegBackLeft, new Vector3(-0.1f, 0.45f, -0.3f), 0.45f, Fur);
@@ -57,10 +58,10 @@ public static class Creatures
     {
         var girl = parent.World.CreateObject(CompanionMovement.GirlName, parent);
         girl.Transform.Position = position;
-        var body = Part(girl, LocomotionClips.Body, new Vector3(0f, 0.75f, 0f), new Vector3(0.34f, 0.6f, 0.2f), Ghost);
-        Part(body, "Dress", new Vector3(0f, -0.55f, 0f), new Vector3(1.3f, 0.6f, 1.4f), Ghost, Mesh.Cylinder);
-        var head = Part(girl, LocomotionClips.Head, new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 0.24f, 0.2f), Ghost, Mesh.Sphere);
-        Part(head, "Hair", new Vector3(0f, -0.3f, -0.45f), new Vector3(1.05f, 1.6f, 0.3f), Saddle);
+        var body = HouseParts.Piece(girl, LocomotionClips.Body, new Vector3(0f, 0.75f, 0f), new Vector3(0.34f, 0.6f, 0.2f), Ghost);
+        HouseParts.Piece(body, "Dress", new Vector3(0f, -0.55f, 0f), new Vector3(1.3f, 0.6f, 1.4f), Ghost, Mesh.Cylinder);
+        var head = HouseParts.Piece(girl, LocomotionClips.Head, new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 0.24f, 0.2f), Ghost, Mesh.Sphere);
+        HouseParts.Piece(head, "Hair", new Vector3(0f, -0.3f, -0.45f), new Vector3(1.05f, 1.6f, 0.3f), Saddle);
         Leg(girl, LocomotionClips.LegLeft, new Vector3(-0.07f, 0.45f, 0f), 0.45f, Ghost);
         Leg(girl, LocomotionClips.LegRight, new Vector3(0.07f, 0.45f, 0f), 0.45f, Ghost);
         Leg(girl, LocomotionClips.ArmLeft, new Vector3(-0.22f, 1.02f, 0f), 0.45f, Ghost);
@@ -82,8 +83,8 @@ public static class Creatures
         var gaunt = parent.World.CreateObject(name, parent);
         gaunt.Tag = tag;
         gaunt.Transform.Position = position;
-        var body = Part(gaunt, LocomotionClips.Body, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 1.1f, 0.18f), GauntSkin);
-        Part(body, "Ribs", new Vector3(0f, 0.2f, 0.4f), new Vector3(0.9f, 0.3f, 0.2f), GauntSkin);
+        var body = HouseParts.Piece(gaunt, LocomotionClips.Body, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f, 1.1f, 0.18f), GauntSkin);
+        HouseParts.Piece(body, "Ribs", new Vector3(0f, 0.2f, 0.4f), new Vector3(0.9f, 0.3f, 0.2f), GauntSkin);
         GauntHead(gaunt, new Vector3(0f, 2.5f, 0.05f));
         Leg(gaunt, LocomotionClips.LegLeft, new Vector3(-0.1f, 1.2f, 0f), 1.2f, GauntSkin, 0.08f);
         Leg(gaunt, LocomotionClips.LegRight, new Vector3(0.1f, 1.2f, 0f), 1.2f, GauntSkin, 0.08f);
@@ -112,8 +113,8 @@ public static class Creatures
     public static SceneObject BugTemplate(SceneObject parent)
     {
         var bug = Template(parent, "Bug", speed: 4.5f);
-        Part(bug, LocomotionClips.Body, new Vector3(0f, 0.06f, 0f), new Vector3(0.18f, 0.08f, 0.26f), Shell, Mesh.Sphere);
-        Part(bug, LocomotionClips.Head, new Vector3(0f, 0.06f, 0.15f), new Vector3(0.09f, 0.06f, 0.08f), Shell, Mesh.Sphere);
+        HouseParts.Piece(bug, LocomotionClips.Body, new Vector3(0f, 0.06f, 0f), new Vector3(0.18f, 0.08f, 0.26f), Shell, Mesh.Sphere);
+        HouseParts.Piece(bug, LocomotionClips.Head, new Vector3(0f, 0.06f, 0.15f), new Vector3(0.09f, 0.06f, 0.08f), Shell, Mesh.Sphere);
         bug.Add(new EnemyBug());
         return bug;
     }
@@ -122,20 +123,20 @@ public static class Creatures
     public static SceneObject EvilTemplate(SceneObject parent)
     {
         var evil = Template(parent, "Evil", speed: 3f);
-        Part(evil, LocomotionClips.Body, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 1.2f, 0.4f), Evil, Mesh.Capsule);
-        var head = Part(evil, LocomotionClips.Head, new Vector3(0f, 1.45f, 0.12f), new Vector3(0.3f, 0.3f, 0.3f), Evil, Mesh.Sphere);
-        Part(head, "EyeL", new Vector3(-0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
-        Part(head, "EyeR", new Vector3(0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
+        HouseParts.Piece(evil, LocomotionClips.Body, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 1.2f, 0.4f), Evil, Mesh.Capsule);
+        var head = HouseParts.Piece(evil, LocomotionClips.Head, new Vector3(0f, 1.45f, 0.12f), new Vector3(0.3f, 0.3f, 0.3f), Evil, Mesh.Sphere);
+        HouseParts.Piece(head, "EyeL", new Vector3(-0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
+        HouseParts.Piece(head, "EyeR", new Vector3(0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
         evil.Add(new EnemyEvil());
         return evil;
     }
 
     private static SceneObject GauntHead(SceneObject parent, Vector3 at)
     {
-        var head = Part(parent, LocomotionClips.Head, at, new Vector3(0.22f, 0.32f, 0.24f), GauntSkin, Mesh.Sphere);
-        Part(head, "EyeL", new Vector3(-0.22f, 0.1f, 0.42f), new Vector3(0.16f, 0.1f, 0.1f), PaleEyes, Mesh.Sphere);
-        Part(head, "EyeR", new Vector3(0.22f, 0.1f, 0.42f), new Vector3(0.16f, 0.1f, 0.1f), PaleEyes, Mesh.Sphere);
-        Part(head, "Jaw", new Vector3(0f, -0.4f, 0.2f), new Vector3(0.6f, 0.25f, 0.6f), GauntSkin);
+        var head = HouseParts.Piece(parent, LocomotionClips.Head, at, new Vector3(0.22f, 0.32f, 0.24f), GauntSkin, Mesh.Sphere);
+        HouseParts.Piece(head, "EyeL", new Vector3(-0.22f, 0.1f, 0.42f), new Vector3(0.16f, 0.1f, 0.1f), PaleEyes, Mesh.Sphere);
+        HouseParts.Piece(head, "EyeR", new Vector3(0.22f, 0.1f, 0.42f), new Vector3(0.16f, 0.1f, 0.1f), PaleEyes, Mesh.Sphere);
+        HouseParts.Piece(head, "Jaw", new Vector3(0f, -0.4f, 0.2f), new Vector3(0.6f, 0.25f, 0.6f), GauntSkin);
         return head;
     }
 
@@ -145,15 +146,6 @@ public static class Creatures
         template.Add(new NavAgent { Speed = speed, Acceleration = 20f, StoppingDistance = 0.6f });
         template.SetActive(false);
         return template;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Vector3 at, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var part = parent.World.CreateObject(name, parent);
-        part.Transform.LocalPosition = at;
-        part.Transform.LocalScale = size;
-        part.Add(new MeshRenderer { Mesh = mesh ?? Mesh.Box, Material = material });
-        return part;
     }
 
     /// <summary>A limb hanging from its joint at <paramref name="joint"/>, so the walk clip swings it from there.</summary>

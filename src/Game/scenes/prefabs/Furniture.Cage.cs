@@ -3,6 +3,7 @@ using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.items;
+using SevenLocks.Game.scenes.houses;
 using SevenLocks.Game.threats;
 
 namespace SevenLocks.Game.scenes.prefabs;
@@ -22,17 +23,17 @@ public static partial class Furniture
     {
         var cage = Place(parent, "DogCage", position, yawDegrees);
         float h = CageSize / 2f;
-        Piece(cage, "Floor", new Vector3(0f, 0.02f, 0f), new Vector3(CageSize, 0.04f, CageSize), Iron);
-        Piece(cage, "Roof", new Vector3(0f, CageSize, 0f), new Vector3(CageSize, 0.04f, CageSize), Iron);
+        HouseParts.Piece(cage, "Floor", new Vector3(0f, 0.02f, 0f), new Vector3(CageSize, 0.04f, CageSize), Iron);
+        HouseParts.Piece(cage, "Roof", new Vector3(0f, CageSize, 0f), new Vector3(CageSize, 0.04f, CageSize), Iron);
         for (int i = 0; i <= 8; i++)
         {
             float t = -h + i * CageSize / 8f;
-            Piece(cage, "BarBack" + i, new Vector3(t, h, -h), new Vector3(0.03f, CageSize, 0.03f), Iron);
-            Piece(cage, "BarLeft" + i, new Vector3(-h, h, t), new Vector3(0.03f, CageSize, 0.03f), Iron);
-            Piece(cage, "BarRight" + i, new Vector3(h, h, t), new Vector3(0.03f, CageSize, 0.03f), Iron);
+            HouseParts.Piece(cage, "BarBack" + i, new Vector3(t, h, -h), new Vector3(0.03f, CageSize, 0.03f), Iron);
+            HouseParts.Piece(cage, "BarLeft" + i, new Vector3(-h, h, t), new Vector3(0.03f, CageSize, 0.03f), Iron);
+            HouseParts.Piece(cage, "BarRight" + i, new Vector3(h, h, t), new Vector3(0.03f, CageSize, 0.03f), Iron);
         }
         var gate = Place(cage, CageDoorName, new Vector3(-h, 0f, h), 0f);
-        for (int i = 0; i <= 6; i++) Piece(gate, "Bar" + i, new Vector3(i * CageSize / 6f, h, 0f), new Vector3(0.03f, CageSize, 0.03f), Iron);
+        for (int i = 0; i <= 6; i++) HouseParts.Piece(gate, "Bar" + i, new Vector3(i * CageSize / 6f, h, 0f), new Vector3(0.03f, CageSize, 0.03f), Iron);
         gate.Add(new Animator { Controller = OpenClose("CageDoor", Turn("Open", 0f, -100f), Turn("Close", -100f, 0f)) });
 
         Solid(cage, CageFocusName, new Vector3(0f, h, 0f), new Vector3(CageSize, CageSize, CageSize));

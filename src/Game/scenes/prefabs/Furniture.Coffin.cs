@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -14,11 +15,11 @@ public static partial class Furniture
     public static SceneObject Coffin(SceneObject parent, string focusName, Vector3 position, float yawDegrees)
     {
         var coffin = Place(parent, "CoffinOf" + focusName, position, yawDegrees);
-        Piece(coffin, "Box", new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.5f, 2f), DarkWood);
+        HouseParts.Piece(coffin, "Box", new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.5f, 2f), DarkWood);
         Solid(coffin, focusName, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.5f, 2f));
         var lid = Place(coffin, "coffinLid", new Vector3(0.35f, 0.5f, 0f), 0f);
-        Piece(lid, "Board", new Vector3(-0.35f, 0.03f, 0f), new Vector3(0.72f, 0.06f, 2.02f), Wood);
-        Piece(lid, "Cross", new Vector3(-0.35f, 0.07f, -0.3f), new Vector3(0.05f, 0.02f, 0.6f), Brass);
+        HouseParts.Piece(lid, "Board", new Vector3(-0.35f, 0.03f, 0f), new Vector3(0.72f, 0.06f, 2.02f), Wood);
+        HouseParts.Piece(lid, "Cross", new Vector3(-0.35f, 0.07f, -0.3f), new Vector3(0.05f, 0.02f, 0.6f), Brass);
         lid.Add(new BoxCollider { Center = new Vector3(-0.35f, 0.03f, 0f), Size = new Vector3(0.72f, 0.06f, 2.02f) });
         lid.Add(new Animator { Controller = CoffinLid() });
         return coffin;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -23,8 +24,8 @@ public static partial class Furniture
     {
         var door = Place(parent, name, hinge, yawDegrees);
         door.Tag = DoorController.DoorTag;
-        Piece(door, "Leaf", new Vector3(DoorWidth / 2f, DoorHeight / 2f, 0f), new Vector3(DoorWidth, DoorHeight, 0.06f), DarkWood);
-        Piece(door, "Handle", new Vector3(DoorWidth - 0.12f, 1f, 0f), new Vector3(0.05f, 0.05f, 0.16f), Brass);
+        HouseParts.Piece(door, "Leaf", new Vector3(DoorWidth / 2f, DoorHeight / 2f, 0f), new Vector3(DoorWidth, DoorHeight, 0.06f), DarkWood);
+        HouseParts.Piece(door, "Handle", new Vector3(DoorWidth - 0.12f, 1f, 0f), new Vector3(0.05f, 0.05f, 0.16f), Brass);
         var size = new Vector3(DoorWidth, DoorHeight, 0.03f);
         Solid(door, DoorController.RightColliderName, new Vector3(DoorWidth / 2f, DoorHeight / 2f, 0.045f), size);
         Solid(door, DoorController.LeftColliderName, new Vector3(DoorWidth / 2f, DoorHeight / 2f, -0.045f), size);

@@ -4,6 +4,7 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.interaction;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -18,7 +19,7 @@ public static partial class Furniture
     public static OpenableController Drawer(SceneObject parent, string name, Vector3 position, float yawDegrees)
     {
         var chest = Place(parent, name, position, yawDegrees);
-        Piece(chest, "Carcass", new Vector3(0f, 0.45f, -0.05f), new Vector3(0.8f, 0.9f, 0.5f), Wood);
+        HouseParts.Piece(chest, "Carcass", new Vector3(0f, 0.45f, -0.05f), new Vector3(0.8f, 0.9f, 0.5f), Wood);
         Solid(chest, "CarcassCollider", new Vector3(0f, 0.45f, -0.05f), new Vector3(0.8f, 0.9f, 0.5f));
         var drawer = chest.World.CreateObject("Drawer", chest);
         drawer.Tag = OpenableController.OpenableTag;
@@ -35,11 +36,11 @@ public static partial class Furniture
     public static OpenCloseController Cabinet(SceneObject parent, string name, Vector3 position, float yawDegrees, ObjectStates state = ObjectStates.Closed)
     {
         var cabinet = Place(parent, name, position, yawDegrees);
-        Piece(cabinet, "Body", new Vector3(0f, 0.5f, -0.2f), new Vector3(0.7f, 1f, 0.4f), Wood);
+        HouseParts.Piece(cabinet, "Body", new Vector3(0f, 0.5f, -0.2f), new Vector3(0.7f, 1f, 0.4f), Wood);
         Solid(cabinet, "BodyCollider", new Vector3(0f, 0.5f, -0.22f), new Vector3(0.7f, 1f, 0.36f));
         var door = Place(cabinet, "CabinetDoor", new Vector3(-0.35f, 0.5f, 0.01f), 0f);
-        Piece(door, "Panel", new Vector3(0.35f, 0f, 0f), new Vector3(0.68f, 0.96f, 0.03f), DarkWood);
-        Piece(door, "Knob", new Vector3(0.6f, 0f, 0.03f), new Vector3(0.04f, 0.04f, 0.04f), Brass, Mesh.Sphere);
+        HouseParts.Piece(door, "Panel", new Vector3(0.35f, 0f, 0f), new Vector3(0.68f, 0.96f, 0.03f), DarkWood);
+        HouseParts.Piece(door, "Knob", new Vector3(0.6f, 0f, 0.03f), new Vector3(0.04f, 0.04f, 0.04f), Brass, Mesh.Sphere);
         door.Add(new BoxCollider { Center = new Vector3(0.35f, 0f, 0f), Size = new Vector3(0.68f, 0.96f, 0.04f) });
         door.Add(new Animator { Controller = OpenClose("CabinetDoor", Turn("Swing", 0f, -110f), Turn("SwingBack", -110f, 0f)) });
         return door.Add(new OpenCloseController { state = state });

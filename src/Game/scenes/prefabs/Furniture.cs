@@ -20,16 +20,6 @@ public static partial class Furniture
     internal static readonly Material Iron = Material.Solid(new Rgba(0.2f, 0.2f, 0.22f));
     internal static readonly Material Brass = new() { Color = new Rgba(0.7f, 0.55f, 0.25f), Emission = new Rgba(0.05f, 0.04f, 0.01f) };
 
-    /// <summary>A visible box under <paramref name="parent"/>, placed and sized in the parent's space.</summary>
-    internal static SceneObject Piece(SceneObject parent, string name, Vector3 position, Vector3 size, Material material, Mesh? mesh = null)
-    {
-        var piece = parent.World.CreateObject(name, parent);
-        piece.Transform.LocalPosition = position;
-        piece.Transform.LocalScale = size;
-        piece.Add(new MeshRenderer { Mesh = mesh ?? Mesh.Box, Material = material });
-        return piece;
-    }
-
     /// <summary>A solid box collider on its own child, so the child's name is what the focus ray reads.</summary>
     internal static BoxCollider Solid(SceneObject parent, string name, Vector3 center, Vector3 size)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -37,10 +38,10 @@ public static class GraveProps
         var shovel = Furniture.Place(parent, ShovelName, local, yawDegrees);
         var tool = Furniture.Place(shovel, "Tool", Vector3.Zero, 0f);
         tool.Transform.LocalEulerAngles = new Vector3(-leanDegrees, 0f, 0f);
-        Furniture.Piece(tool, "Blade", new Vector3(0f, 0.16f, 0f), new Vector3(0.24f, 0.3f, 0.02f), Blade);
-        Furniture.Piece(tool, "Neck", new Vector3(0f, 0.34f, 0f), new Vector3(0.05f, 0.08f, 0.04f), Blade);
-        Furniture.Piece(tool, "Shaft", new Vector3(0f, 0.8f, 0f), new Vector3(0.04f, 0.9f, 0.04f), Handle, Mesh.Cylinder);
-        Furniture.Piece(tool, "Grip", new Vector3(0f, 1.28f, 0f), new Vector3(0.16f, 0.03f, 0.03f), Handle);
+        HouseParts.Piece(tool, "Blade", new Vector3(0f, 0.16f, 0f), new Vector3(0.24f, 0.3f, 0.02f), Blade);
+        HouseParts.Piece(tool, "Neck", new Vector3(0f, 0.34f, 0f), new Vector3(0.05f, 0.08f, 0.04f), Blade);
+        HouseParts.Piece(tool, "Shaft", new Vector3(0f, 0.8f, 0f), new Vector3(0.04f, 0.9f, 0.04f), Handle, Mesh.Cylinder);
+        HouseParts.Piece(tool, "Grip", new Vector3(0f, 1.28f, 0f), new Vector3(0.16f, 0.03f, 0.03f), Handle);
         shovel.Add(new BoxCollider { Center = new Vector3(0f, 0.7f, -0.1f), Size = new Vector3(0.4f, 1.4f, 0.5f) });
         return shovel;
     }
@@ -49,14 +50,14 @@ public static class GraveProps
     public static SceneObject Gravestone(SceneObject parent, Vector3 local, float yawDegrees, float tilt = 0f, float height = 0.9f)
     {
         var stone = Furniture.Place(parent, "Gravestone", local, yawDegrees);
-        Furniture.Piece(stone, "Plinth", new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.16f, 0.34f), Moss);
+        HouseParts.Piece(stone, "Plinth", new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.16f, 0.34f), Moss);
         var slab = Furniture.Place(stone, "Slab", new Vector3(0f, 0.16f, 0f), 0f);
         slab.Transform.LocalEulerAngles = new Vector3(tilt, 0f, tilt * 0.5f);
-        Furniture.Piece(slab, "Face", new Vector3(0f, height / 2f, 0f), new Vector3(0.6f, height, 0.14f), Granite);
-        var top = Furniture.Piece(slab, "Crown", new Vector3(0f, height, 0f), new Vector3(0.6f, 0.14f, 0.6f), Granite, Mesh.Cylinder);
+        HouseParts.Piece(slab, "Face", new Vector3(0f, height / 2f, 0f), new Vector3(0.6f, height, 0.14f), Granite);
+        var top = HouseParts.Piece(slab, "Crown", new Vector3(0f, height, 0f), new Vector3(0.6f, 0.14f, 0.6f), Granite, Mesh.Cylinder);
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Furniture.Piece(slab, "Inscription", new Vector3(0f, height * 0.62f, 0.072f), new Vector3(0.36f, 0.04f, 0.005f), Pit);
-        Furniture.Piece(slab, "Inscription2", new Vector3(0f, height * 0.5f, 0.072f), new Vector3(0.26f, 0.03f, 0.005f), Pit);
+        HouseParts.Piece(slab, "Inscription", new Vector3(0f, height * 0.62f, 0.072f), new Vector3(0.36f, 0.04f, 0.005f), Pit);
+        HouseParts.Piece(slab, "Inscription2", new Vector3(0f, height * 0.5f, 0.072f), new Vector3(0.26f, 0.03f, 0.005f), Pit);
         Furniture.Solid(stone, "GravestoneCollider", new Vector3(0f, (height + 0.3f) / 2f, 0f), new Vector3(0.8f, height + 0.3f, 0.34f));
         return stone;
     }
@@ -67,9 +68,9 @@ public static class GraveProps
         var photo = Furniture.Place(parent, PhotoName, local, yawDegrees);
         var frame = Furniture.Place(photo, "Frame", Vector3.Zero, 0f);
         frame.Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
-        Furniture.Piece(frame, "Border", new Vector3(0f, 0.12f, 0f), new Vector3(0.18f, 0.24f, 0.02f), Furniture.DarkWood);
-        Furniture.Piece(frame, "Print", new Vector3(0f, 0.12f, 0.011f), new Vector3(0.14f, 0.19f, 0.004f), Print);
-        Furniture.Piece(frame, "Face", new Vector3(0f, 0.15f, 0.014f), new Vector3(0.05f, 0.06f, 0.003f), Material.Solid(new Rgba(0.3f, 0.25f, 0.22f)), Mesh.Sphere);
+        HouseParts.Piece(frame, "Border", new Vector3(0f, 0.12f, 0f), new Vector3(0.18f, 0.24f, 0.02f), Furniture.DarkWood);
+        HouseParts.Piece(frame, "Print", new Vector3(0f, 0.12f, 0.011f), new Vector3(0.14f, 0.19f, 0.004f), Print);
+        HouseParts.Piece(frame, "Face", new Vector3(0f, 0.15f, 0.014f), new Vector3(0.05f, 0.06f, 0.003f), Material.Solid(new Rgba(0.3f, 0.25f, 0.22f)), Mesh.Sphere);
         photo.Add(new BoxCollider { Center = new Vector3(0f, 0.13f, 0.03f), Size = new Vector3(0.35f, 0.35f, 0.2f) });
         return photo;
     }
@@ -78,10 +79,10 @@ public static class GraveProps
     public static SceneObject Bier(SceneObject parent, Vector3 local, float yawDegrees)
     {
         var bier = Furniture.Place(parent, "Bier", local, yawDegrees);
-        Furniture.Piece(bier, "Boards", new Vector3(0f, BierHeight - 0.03f, 0f), new Vector3(0.7f, 0.06f, 1.9f), Handle);
+        HouseParts.Piece(bier, "Boards", new Vector3(0f, BierHeight - 0.03f, 0f), new Vector3(0.7f, 0.06f, 1.9f), Handle);
         foreach (var z in new[] { -0.7f, 0.7f })
         {
-            Furniture.Piece(bier, "Trestle", new Vector3(0f, (BierHeight - 0.06f) / 2f, z), new Vector3(0.6f, BierHeight - 0.06f, 0.06f), Furniture.DarkWood);
+            HouseParts.Piece(bier, "Trestle", new Vector3(0f, (BierHeight - 0.06f) / 2f, z), new Vector3(0.6f, BierHeight - 0.06f, 0.06f), Furniture.DarkWood);
         }
         Furniture.Solid(bier, "BierCollider", new Vector3(0f, BierHeight / 2f, 0f), new Vector3(0.7f, BierHeight, 1.9f));
         return bier;
@@ -93,18 +94,18 @@ public static class GraveProps
     public static void GravePit(SceneObject parent, Vector3 local, float yawDegrees, Vector2 size)
     {
         var grave = Furniture.Place(parent, "Grave", local, yawDegrees);
-        Furniture.Piece(grave, "Pit", new Vector3(0f, 0.01f, 0f), new Vector3(size.X + 0.3f, 0.02f, size.Y + 0.3f), Pit);
+        HouseParts.Piece(grave, "Pit", new Vector3(0f, 0.01f, 0f), new Vector3(size.X + 0.3f, 0.02f, size.Y + 0.3f), Pit);
         float rx = size.X / 2f + 0.3f, rz = size.Y / 2f + 0.3f;
-        Furniture.Piece(grave, "RimL", new Vector3(-rx, 0.12f, 0f), new Vector3(0.3f, 0.24f, size.Y + 0.9f), Earth);
-        Furniture.Piece(grave, "RimR", new Vector3(rx, 0.12f, 0f), new Vector3(0.3f, 0.24f, size.Y + 0.9f), Earth);
-        Furniture.Piece(grave, "RimFoot", new Vector3(0f, 0.12f, -rz), new Vector3(size.X + 0.3f, 0.24f, 0.3f), Earth);
-        Furniture.Piece(grave, "RimHead", new Vector3(0f, 0.12f, rz), new Vector3(size.X + 0.3f, 0.24f, 0.3f), Earth);
+        HouseParts.Piece(grave, "RimL", new Vector3(-rx, 0.12f, 0f), new Vector3(0.3f, 0.24f, size.Y + 0.9f), Earth);
+        HouseParts.Piece(grave, "RimR", new Vector3(rx, 0.12f, 0f), new Vector3(0.3f, 0.24f, size.Y + 0.9f), Earth);
+        HouseParts.Piece(grave, "RimFoot", new Vector3(0f, 0.12f, -rz), new Vector3(size.X + 0.3f, 0.24f, 0.3f), Earth);
+        HouseParts.Piece(grave, "RimHead", new Vector3(0f, 0.12f, rz), new Vector3(size.X + 0.3f, 0.24f, 0.3f), Earth);
     }
 
     /// <summary>A heap of earth thrown up by digging.</summary>
     public static SceneObject Mound(SceneObject parent, Vector3 local, float radius)
     {
-        var mound = Furniture.Piece(parent, "Mound", local, new Vector3(radius * 2f, radius * 0.9f, radius * 1.6f), Earth, Mesh.Sphere);
+        var mound = HouseParts.Piece(parent, "Mound", local, new Vector3(radius * 2f, radius * 0.9f, radius * 1.6f), Earth, Mesh.Sphere);
         return mound;
     }
 
@@ -120,11 +121,11 @@ public static class GraveProps
         var middle = (from + to) / 2f;
         float yaw = MathF.Atan2(run.X, run.Z) * 180f / MathF.PI - 90f;
         var rail = Furniture.Place(parent, "Railing", middle, yaw);
-        Furniture.Piece(rail, "Top", new Vector3(0f, RailHeight, 0f), new Vector3(length, 0.04f, 0.04f), Wrought);
-        Furniture.Piece(rail, "Low", new Vector3(0f, 0.15f, 0f), new Vector3(length, 0.03f, 0.03f), Wrought);
+        HouseParts.Piece(rail, "Top", new Vector3(0f, RailHeight, 0f), new Vector3(length, 0.04f, 0.04f), Wrought);
+        HouseParts.Piece(rail, "Low", new Vector3(0f, 0.15f, 0f), new Vector3(length, 0.03f, 0.03f), Wrought);
         int bars = Math.Max(1, (int)(length / 0.15f));
         for (int i = 0; i <= bars; i++)
-            Furniture.Piece(rail, "Bar", new Vector3(-length / 2f + i * length / bars, RailHeight / 2f, 0f), new Vector3(0.018f, RailHeight, 0.018f), Wrought);
+            HouseParts.Piece(rail, "Bar", new Vector3(-length / 2f + i * length / bars, RailHeight / 2f, 0f), new Vector3(0.018f, RailHeight, 0.018f), Wrought);
         Furniture.Solid(rail, "RailingCollider", new Vector3(0f, RailHeight / 2f, 0f), new Vector3(length, RailHeight + 0.1f, 0.06f));
     }
 
@@ -133,11 +134,11 @@ public static class GraveProps
     {
         var wing = Furniture.Place(parent, name, hinge, yawDegrees);
         float w = MathF.Abs(width), sign = MathF.Sign(width);
-        Furniture.Piece(wing, "Frame", new Vector3(sign * w / 2f, RailHeight + 0.05f, 0f), new Vector3(w, 0.04f, 0.04f), Wrought);
-        Furniture.Piece(wing, "Foot", new Vector3(sign * w / 2f, 0.15f, 0f), new Vector3(w, 0.03f, 0.03f), Wrought);
+        HouseParts.Piece(wing, "Frame", new Vector3(sign * w / 2f, RailHeight + 0.05f, 0f), new Vector3(w, 0.04f, 0.04f), Wrought);
+        HouseParts.Piece(wing, "Foot", new Vector3(sign * w / 2f, 0.15f, 0f), new Vector3(w, 0.03f, 0.03f), Wrought);
         for (int i = 0; i <= 4; i++)
-            Furniture.Piece(wing, "Bar", new Vector3(sign * i * w / 4f, (RailHeight + 0.25f) / 2f, 0f), new Vector3(0.02f, RailHeight + 0.25f, 0.02f), Wrought);
-        Furniture.Piece(wing, "Finial", new Vector3(sign * w, RailHeight + 0.22f, 0f), new Vector3(0.05f, 0.08f, 0.05f), Wrought, Mesh.Sphere);
+            HouseParts.Piece(wing, "Bar", new Vector3(sign * i * w / 4f, (RailHeight + 0.25f) / 2f, 0f), new Vector3(0.02f, RailHeight + 0.25f, 0.02f), Wrought);
+        HouseParts.Piece(wing, "Finial", new Vector3(sign * w, RailHeight + 0.22f, 0f), new Vector3(0.05f, 0.08f, 0.05f), Wrought, Mesh.Sphere);
         Furniture.Solid(wing, "GateCollider", new Vector3(sign * w / 2f, RailHeight / 2f, 0f), new Vector3(w, RailHeight + 0.1f, 0.06f));
         return wing;
     }
@@ -147,13 +148,13 @@ public static class GraveProps
     {
         var post = Furniture.Place(parent, "Lantern", local, 0f);
         Furniture.Solid(post, "Post", new Vector3(0f, 0.8f, 0f), new Vector3(0.08f, 1.6f, 0.08f));
-        Furniture.Piece(post, "PostMesh", new Vector3(0f, 0.8f, 0f), new Vector3(0.06f, 1.6f, 0.06f), Wrought, Mesh.Cylinder);
+        HouseParts.Piece(post, "PostMesh", new Vector3(0f, 0.8f, 0f), new Vector3(0.06f, 1.6f, 0.06f), Wrought, Mesh.Cylinder);
         // An open iron cage, so the flame inside shows: a cap, a base and four corner rods.
-        Furniture.Piece(post, "Cap", new Vector3(0f, 1.91f, 0f), new Vector3(0.24f, 0.04f, 0.24f), Wrought);
-        Furniture.Piece(post, "Base", new Vector3(0f, 1.6f, 0f), new Vector3(0.2f, 0.03f, 0.2f), Wrought);
+        HouseParts.Piece(post, "Cap", new Vector3(0f, 1.91f, 0f), new Vector3(0.24f, 0.04f, 0.24f), Wrought);
+        HouseParts.Piece(post, "Base", new Vector3(0f, 1.6f, 0f), new Vector3(0.2f, 0.03f, 0.2f), Wrought);
         for (int i = 0; i < 4; i++)
-            Furniture.Piece(post, "Rod", new Vector3(i % 2 == 0 ? -0.09f : 0.09f, 1.75f, i < 2 ? -0.09f : 0.09f), new Vector3(0.015f, 0.3f, 0.015f), Wrought);
-        Furniture.Piece(post, "Flame", new Vector3(0f, 1.74f, 0f), new Vector3(0.1f, 0.16f, 0.1f), Flame, Mesh.Sphere);
+            HouseParts.Piece(post, "Rod", new Vector3(i % 2 == 0 ? -0.09f : 0.09f, 1.75f, i < 2 ? -0.09f : 0.09f), new Vector3(0.015f, 0.3f, 0.015f), Wrought);
+        HouseParts.Piece(post, "Flame", new Vector3(0f, 1.74f, 0f), new Vector3(0.1f, 0.16f, 0.1f), Flame, Mesh.Sphere);
         var light = parent.World.CreateObject("Light", post);
         light.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
         light.Add(new Light { Color = new Rgba(1f, 0.68f, 0.36f), Intensity = intensity, Range = range });
@@ -164,8 +165,8 @@ public static class GraveProps
     {
         var cross = Furniture.Place(parent, "Cross", local, yawDegrees);
         cross.Tag = interaction.Interact.CrossTag;
-        Furniture.Piece(cross, "Upright", new Vector3(0f, 0.015f, 0f), new Vector3(0.05f, 0.03f, 0.4f), Furniture.Wood);
-        Furniture.Piece(cross, "Beam", new Vector3(0f, 0.03f, 0.08f), new Vector3(0.24f, 0.03f, 0.05f), Furniture.Wood);
+        HouseParts.Piece(cross, "Upright", new Vector3(0f, 0.015f, 0f), new Vector3(0.05f, 0.03f, 0.4f), Furniture.Wood);
+        HouseParts.Piece(cross, "Beam", new Vector3(0f, 0.03f, 0.08f), new Vector3(0.24f, 0.03f, 0.05f), Furniture.Wood);
         cross.Add(new BoxCollider { Center = new Vector3(0f, 0.08f, 0f), Size = new Vector3(0.4f, 0.2f, 0.5f) });
         return cross;
     }
@@ -173,10 +174,10 @@ public static class GraveProps
     /// <summary>A red lining and raised edges round a coffin's top (as made by <see cref="Furniture.Coffin"/>), so a body lies in it rather than on it.</summary>
     public static void CoffinLining(SceneObject coffin)
     {
-        Furniture.Piece(coffin, "Lining", new Vector3(0f, 0.505f, 0f), new Vector3(0.6f, 0.01f, 1.9f), Lining);
-        Furniture.Piece(coffin, "RimL", new Vector3(-0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
-        Furniture.Piece(coffin, "RimR", new Vector3(0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
-        Furniture.Piece(coffin, "RimHead", new Vector3(0f, 0.56f, 0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
-        Furniture.Piece(coffin, "RimFoot", new Vector3(0f, 0.56f, -0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
+        HouseParts.Piece(coffin, "Lining", new Vector3(0f, 0.505f, 0f), new Vector3(0.6f, 0.01f, 1.9f), Lining);
+        HouseParts.Piece(coffin, "RimL", new Vector3(-0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
+        HouseParts.Piece(coffin, "RimR", new Vector3(0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
+        HouseParts.Piece(coffin, "RimHead", new Vector3(0f, 0.56f, 0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
+        HouseParts.Piece(coffin, "RimFoot", new Vector3(0f, 0.56f, -0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
     }
 }

@@ -20,18 +20,10 @@ public static class HouseProps
     public const string WaterCanName = "water_can";
     public const float TableHeight = 0.78f;
 
-    private static SceneObject Place(SceneObject parent, string name, Vector3 local, float yawDegrees)
-    {
-        var obj = parent.World.CreateObject(name, parent);
-        obj.Transform.LocalPosition = local;
-        obj.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
-        return obj;
-    }
-
     /// <summary>A small table: four legs and a top, solid as one box.</summary>
     public static SceneObject Table(SceneObject parent, Vector3 local, float yawDegrees, float width = 0.8f, float depth = 0.6f)
     {
-        var table = Place(parent, "Table", local, yawDegrees);
+        var table = Furniture.Place(parent, "Table", local, yawDegrees);
         HouseParts.Piece(table, "Top", new Vector3(0f, TableHeight - 0.03f, 0f), new Vector3(width, 0.06f, depth), HouseMaterials.DarkWood);
         for (int i = 0; i < 4; i++)
         {
@@ -45,7 +37,7 @@ public static class HouseProps
     /// <summary>An iron bed with a stained mattress, its head against the wall behind it.</summary>
     public static SceneObject Bed(SceneObject parent, Vector3 local, float yawDegrees)
     {
-        var bed = Place(parent, "Bed", local, yawDegrees);
+        var bed = Furniture.Place(parent, "Bed", local, yawDegrees);
         HouseParts.Solid(bed, "Frame", new Vector3(0f, 0.25f, 1f), new Vector3(1f, 0.3f, 2f), HouseMaterials.Iron);
         HouseParts.Piece(bed, "Mattress", new Vector3(0f, 0.46f, 1f), new Vector3(0.94f, 0.14f, 1.92f), HouseMaterials.Cloth);
         HouseParts.Piece(bed, "Head", new Vector3(0f, 0.6f, 0.02f), new Vector3(1f, 1.1f, 0.05f), HouseMaterials.Iron);
@@ -55,7 +47,7 @@ public static class HouseProps
     /// <summary>A tall shelf against the wall behind it, with a few dark books.</summary>
     public static SceneObject Shelf(SceneObject parent, Vector3 local, float yawDegrees)
     {
-        var shelf = Place(parent, "Shelf", local, yawDegrees);
+        var shelf = Furniture.Place(parent, "Shelf", local, yawDegrees);
         HouseParts.Solid(shelf, "Back", new Vector3(0f, 0.9f, 0.05f), new Vector3(1f, 1.8f, 0.05f), HouseMaterials.DarkWood);
         for (int i = 0; i < 4; i++)
         {
@@ -71,7 +63,7 @@ public static class HouseProps
     /// </summary>
     public static ParticleEffect Sink(SceneObject parent, Vector3 local, float yawDegrees)
     {
-        var sink = Place(parent, "Kitchen", local, yawDegrees);
+        var sink = Furniture.Place(parent, "Kitchen", local, yawDegrees);
         HouseParts.Piece(sink, "Counter", new Vector3(0f, 0.42f, 0.3f), new Vector3(1.4f, 0.84f, 0.6f), HouseMaterials.DarkWood);
         HouseParts.Piece(sink, "Basin", new Vector3(0f, 0.86f, 0.3f), new Vector3(0.6f, 0.06f, 0.42f), HouseMaterials.Porcelain);
         HouseParts.Piece(sink, "Tap", new Vector3(0f, 1.05f, 0.08f), new Vector3(0.04f, 0.32f, 0.04f), HouseMaterials.Tin, Mesh.Cylinder);
@@ -102,7 +94,7 @@ public static class HouseProps
     /// </summary>
     public static SceneObject Lock(SceneObject parent, Vector3 local, float yawDegrees, out SceneObject shut, out SceneObject open)
     {
-        var mount = Place(parent, "WallLock", local, yawDegrees);
+        var mount = Furniture.Place(parent, "WallLock", local, yawDegrees);
         HouseParts.Piece(mount, "Plate", new Vector3(0f, 1.2f, 0.02f), new Vector3(0.34f, 0.46f, 0.03f), HouseMaterials.Rust);
         shut = HouseParts.Piece(mount, "HaspShut", new Vector3(0f, 1.28f, 0.05f), new Vector3(0.08f, 0.3f, 0.02f), HouseMaterials.Iron);
         open = HouseParts.Piece(mount, "HaspOpen", new Vector3(0.1f, 1.1f, 0.06f), new Vector3(0.3f, 0.08f, 0.02f), HouseMaterials.Iron);

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
+using SevenLocks.Game.scenes.houses;
 
 namespace SevenLocks.Game.scenes.prefabs;
 
@@ -23,22 +24,22 @@ public static class ToolBox
         var box = Furniture.Place(parent, "ToolBox", local, yawDegrees);
         var h = Size / 2f;
         const float wall = 0.015f;
-        Furniture.Piece(box, "Bottom", new Vector3(0f, wall / 2f, 0f), new Vector3(Size.X, wall, Size.Z), Paint);
-        Furniture.Piece(box, "Front", new Vector3(0f, h.Y, h.Z), new Vector3(Size.X, Size.Y, wall), Paint);
-        Furniture.Piece(box, "Back", new Vector3(0f, h.Y, -h.Z), new Vector3(Size.X, Size.Y, wall), Paint);
-        Furniture.Piece(box, "Left", new Vector3(-h.X, h.Y, 0f), new Vector3(wall, Size.Y, Size.Z), Paint);
-        Furniture.Piece(box, "Right", new Vector3(h.X, h.Y, 0f), new Vector3(wall, Size.Y, Size.Z), Paint);
-        Furniture.Piece(box, "Trim", new Vector3(0f, Size.Y - 0.02f, h.Z + 0.005f), new Vector3(Size.X, 0.02f, wall), Furniture.Iron);
+        HouseParts.Piece(box, "Bottom", new Vector3(0f, wall / 2f, 0f), new Vector3(Size.X, wall, Size.Z), Paint);
+        HouseParts.Piece(box, "Front", new Vector3(0f, h.Y, h.Z), new Vector3(Size.X, Size.Y, wall), Paint);
+        HouseParts.Piece(box, "Back", new Vector3(0f, h.Y, -h.Z), new Vector3(Size.X, Size.Y, wall), Paint);
+        HouseParts.Piece(box, "Left", new Vector3(-h.X, h.Y, 0f), new Vector3(wall, Size.Y, Size.Z), Paint);
+        HouseParts.Piece(box, "Right", new Vector3(h.X, h.Y, 0f), new Vector3(wall, Size.Y, Size.Z), Paint);
+        HouseParts.Piece(box, "Trim", new Vector3(0f, Size.Y - 0.02f, h.Z + 0.005f), new Vector3(Size.X, 0.02f, wall), Furniture.Iron);
         // Solid only below its floor, so the ray reaches what lies inside once the lid is gone.
         Furniture.Solid(box, "ToolBoxBase", new Vector3(0f, wall / 2f, 0f), new Vector3(Size.X, wall, Size.Z));
 
         var cover = Furniture.Place(box, CoverName, new Vector3(0f, Size.Y, 0f), 0f);
-        Furniture.Piece(cover, "Lid", new Vector3(0f, 0.02f, 0f), new Vector3(Size.X + 0.02f, 0.04f, Size.Z + 0.02f), Paint);
-        Furniture.Piece(cover, "Handle", new Vector3(0f, 0.08f, 0f), new Vector3(0.26f, 0.025f, 0.025f), Furniture.Iron);
-        Furniture.Piece(cover, "HandleL", new Vector3(-0.12f, 0.06f, 0f), new Vector3(0.02f, 0.05f, 0.02f), Furniture.Iron);
-        Furniture.Piece(cover, "HandleR", new Vector3(0.12f, 0.06f, 0f), new Vector3(0.02f, 0.05f, 0.02f), Furniture.Iron);
-        Furniture.Piece(cover, "Latch", new Vector3(0f, -0.03f, h.Z + 0.02f), new Vector3(0.07f, 0.08f, 0.015f), Bone);
-        Furniture.Piece(cover, "Keyhole", new Vector3(0f, -0.04f, h.Z + 0.03f), new Vector3(0.015f, 0.035f, 0.005f), Material.Solid(Rgba.Black));
+        HouseParts.Piece(cover, "Lid", new Vector3(0f, 0.02f, 0f), new Vector3(Size.X + 0.02f, 0.04f, Size.Z + 0.02f), Paint);
+        HouseParts.Piece(cover, "Handle", new Vector3(0f, 0.08f, 0f), new Vector3(0.26f, 0.025f, 0.025f), Furniture.Iron);
+        HouseParts.Piece(cover, "HandleL", new Vector3(-0.12f, 0.06f, 0f), new Vector3(0.02f, 0.05f, 0.02f), Furniture.Iron);
+        HouseParts.Piece(cover, "HandleR", new Vector3(0.12f, 0.06f, 0f), new Vector3(0.02f, 0.05f, 0.02f), Furniture.Iron);
+        HouseParts.Piece(cover, "Latch", new Vector3(0f, -0.03f, h.Z + 0.02f), new Vector3(0.07f, 0.08f, 0.015f), Bone);
+        HouseParts.Piece(cover, "Keyhole", new Vector3(0f, -0.04f, h.Z + 0.03f), new Vector3(0.015f, 0.035f, 0.005f), Material.Solid(Rgba.Black));
         cover.Add(new BoxCollider { Center = new Vector3(0f, 0.03f, 0.01f), Size = new Vector3(Size.X + 0.04f, 0.1f, Size.Z + 0.06f) });
 
         inside = local + new Vector3(0f, wall, 0f);
