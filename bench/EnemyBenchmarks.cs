@@ -31,12 +31,7 @@ public class EnemyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        SaveLoad.Bind(world.App, world.Log);
-        SaveData.Instance = new SaveData();
-        GameManager.ResetForTests();
-        GameManager.Instance.Bind(world);
-        GameManager.Instance.CurrentLevel = 4;
+        world = GameBench.StartLevel(4);
         BuildHouse();
         world.Navigation.Bake(new Bounds(new Vector3(-15f, -0.5f, -10f), new Vector3(15f, 0.5f, 10f)));
         world.RunFrame(Step);
@@ -55,13 +50,8 @@ public class EnemyBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        var folder = world.DataFolder;
-        world.Dispose();
+        GameBench.Finish(world);
         SpawnDeath.ResetStaticsForTests();
-        SaveLoad.ResetForTests();
-        SaveData.Instance = null;
-        GameManager.ResetForTests();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>The player takes a step along its circle and the world runs one frame.</summary>
@@ -75,6 +65,8 @@ public class EnemyBenchmarks
 
     private void BuildHouse()
     {
+        void Solid(Vector3 center, Vector3 size) => GameBench.Block(world, null, "Solid", center, size);
+
         Solid(new Vector3(0f, -0.1f, 0f), new Vector3(30f, 0.2f, 20f));
         for (int i = 0; i < 4; i++) Solid(new Vector3(-9f + i * 6f, 1.5f, i % 2 == 0 ? 4f : -4f), new Vector3(0.2f, 3f, 8f));
         for (int i = 0; i < 12; i++) Solid(new Vector3(-12f + i * 2.2f, 0.4f, 8.5f), new Vector3(0.8f, 0.8f, 0.8f));
@@ -102,12 +94,5 @@ public class EnemyBenchmarks
             hurtSounds = [groan, groan],
             bugPrefab = bug,
         });
-    }
-
-    private void Solid(Vector3 center, Vector3 size)
-    {
-        var obj = world.CreateObject("Solid");
-        obj.Transform.Position = center;
-        obj.Add(new BoxCollider { Size = size });
     }
 }

@@ -33,12 +33,7 @@ public class InteractBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        SaveLoad.Bind(world.App, world.Log);
-        SaveData.Instance = new SaveData();
-        GameManager.ResetForTests();
-        GameManager.Instance.Bind(world);
-        GameManager.Instance.CurrentLevel = 3;
+        world = GameBench.StartLevel(3);
         GameManager.Instance.Objectives = 3;
         BuildHouse();
         for (int i = 0; i < 10; i++) world.RunFrame(1f / 60f);
@@ -58,12 +53,7 @@ public class InteractBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        var folder = world.DataFolder;
-        world.Dispose();
-        SaveLoad.ResetForTests();
-        SaveData.Instance = null;
-        GameManager.ResetForTests();
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        GameBench.Finish(world);
     }
 
     /// <summary>One pass of the interaction alone.</summary>
@@ -84,14 +74,14 @@ public class InteractBenchmarks
         var house = world.CreateObject("House3");
         for (int x = -10; x <= 10; x++)
             for (int z = -6; z <= 6; z++)
-                Box(house, "Floor", new Vector3(x, -0.5f, z), new Vector3(1f, 0.2f, 1f));
+                GameBench.Block(world, house, "Floor", new Vector3(x, -0.5f, z), new Vector3(1f, 0.2f, 1f));
         for (int i = -10; i <= 10; i++)
         {
-            Box(house, "Wall", new Vector3(i, 1.5f, -7f), new Vector3(1f, 3f, 0.2f));
-            Box(house, "Wall", new Vector3(i, 1.5f, 7f), new Vector3(1f, 3f, 0.2f));
+            GameBench.Block(world, house, "Wall", new Vector3(i, 1.5f, -7f), new Vector3(1f, 3f, 0.2f));
+            GameBench.Block(world, house, "Wall", new Vector3(i, 1.5f, 7f), new Vector3(1f, 3f, 0.2f));
         }
-        for (int i = 0; i < 40; i++) Box(house, "Chair", new Vector3(-9f + i * 0.45f, 0.5f, -5f), new Vector3(0.3f));
-        var heater = Box(house, "Heater", new Vector3(0f, 1.65f, 2f), new Vector3(0.5f));
+        for (int i = 0; i < 40; i++) GameBench.Block(world, house, "Chair", new Vector3(-9f + i * 0.45f, 0.5f, -5f), new Vector3(0.3f));
+        var heater = GameBench.Block(world, house, "Heater", new Vector3(0f, 1.65f, 2f), new Vector3(0.5f));
 
         var body = world.CreateObject("Player");
         var camera = world.CreateObject("Camera", body);
@@ -116,14 +106,6 @@ public class InteractBenchmarks
         this.camera = camera.Transform;
         heaterPosition = heater.Transform.Position;
         canPosition = can.Transform.Position;
-    }
-
-    private SceneObject Box(SceneObject parent, string name, Vector3 position, Vector3 size)
-    {
-        var box = world.CreateObject(name, parent);
-        box.Transform.Position = position;
-        box.Add(new BoxCollider { Size = size });
-        return box;
     }
 
     private SceneObject Button(SceneObject canvas, string name)

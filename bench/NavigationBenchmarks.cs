@@ -69,10 +69,5 @@ public class NavigationBenchmarks
 
     private void Solid(Vector3 center, Vector3 size) => Solid(world, center, size);
 
-    private static void Solid(World target, Vector3 center, Vector3 size)
-    {
-        var obj = target.CreateObject("Solid");
-        obj.Transform.Position = center;
-        obj.Add(new BoxCollider { Size = size });
-    }
+    private static void Solid(World target, Vector3 center, Vector3 size) => GameBench.Block(target, null, "Solid", center, size);
 }
