@@ -71,8 +71,9 @@ public sealed class FirstLightScene : ISceneBuilder
         // The lamp: a base, a stem, a bulb that glows, and the warm light it gives.
         var lamp = scene.CreateObject("Lamp", table);
         lamp.Transform.LocalPosition = new Vector3(0.35f, 0.79f, -0.2f);
-        Piece(scene, lamp, "Base", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.16f, 0.04f, 0.16f), Material.Solid(new Rgba(0.25f, 0.2f, 0.12f)));
-        Piece(scene, lamp, "Stem", Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.025f, 0.36f, 0.025f), Material.Solid(new Rgba(0.25f, 0.2f, 0.12f)));
+        var lampBrass = Material.Solid(new Rgba(0.25f, 0.2f, 0.12f));
+        Piece(scene, lamp, "Base", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.16f, 0.04f, 0.16f), lampBrass);
+        Piece(scene, lamp, "Stem", Mesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.025f, 0.36f, 0.025f), lampBrass);
         var bulb = Piece(scene, lamp, "Bulb", Mesh.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.1f, 0.1f, 0.1f),
             new Material { Color = new Rgba(1f, 0.9f, 0.6f), Emission = new Rgba(1f, 0.78f, 0.45f) });
         bulb.GetComponent<MeshRenderer>()!.Static = false;

@@ -22,6 +22,7 @@ public static class Creatures
     private static readonly Material PaleEyes = new() { Color = Rgba.White, Emission = new Rgba(0.9f, 0.95f, 0.85f) };
     private static readonly Material Shell = Material.Solid(new Rgba(0.12f, 0.1f, 0.06f));
     private static readonly Material Evil = new() { Color = new Rgba(0.08f, 0.05f, 0.05f), Emission = new Rgba(0.2f, 0f, 0f) };
+    private static readonly Material Embers = new() { Color = Rgba.Red, Emission = Rgba.Red };
 
     /// <summary>
     /// The German shepherd: tan body with the black saddle, upright ears, a long snout and a low bushy tail.
@@ -125,8 +126,8 @@ public static class Creatures
         var evil = Template(parent, "Evil", speed: 3f);
         HouseParts.Piece(evil, LocomotionClips.Body, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 1.2f, 0.4f), Evil, Mesh.Capsule);
         var head = HouseParts.Piece(evil, LocomotionClips.Head, new Vector3(0f, 1.45f, 0.12f), new Vector3(0.3f, 0.3f, 0.3f), Evil, Mesh.Sphere);
-        HouseParts.Piece(head, "EyeL", new Vector3(-0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
-        HouseParts.Piece(head, "EyeR", new Vector3(0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), new Material { Color = Rgba.Red, Emission = Rgba.Red });
+        HouseParts.Piece(head, "EyeL", new Vector3(-0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), Embers);
+        HouseParts.Piece(head, "EyeR", new Vector3(0.2f, 0.05f, 0.45f), new Vector3(0.12f, 0.08f, 0.1f), Embers);
         evil.Add(new EnemyEvil());
         return evil;
     }
