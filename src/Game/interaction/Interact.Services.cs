@@ -22,10 +22,4 @@ public sealed partial class Interact
     }
 
     private static void CountObjective() => GameManager.Instance.TaskComplete();
-
-    private static void ReloadProgress()
-    {
-        SaveData.Instance = new SaveData();
-        SaveLoad.LoadProgress();
-    }
 }

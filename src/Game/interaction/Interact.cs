@@ -6,6 +6,7 @@ using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.Timing;
 using SevenLocks.Engine.UI;
+using SevenLocks.Game.items;
 
 namespace SevenLocks.Game.interaction;
 
@@ -125,7 +126,7 @@ public sealed partial class Interact : Component
 
     protected override void OnStart()
     {
-        ReloadProgress();
+        ClueFlags.Reload();
         Invoke(nameof(ccss), 0.4f);
         Invoke(nameof(ab), 0.4f);
     }
