@@ -1,6 +1,7 @@
 using System.Globalization;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.Timing;
+using SevenLocks.Game.interaction;
 using SevenLocks.Game.state;
 
 namespace SevenLocks.Game.level;
@@ -93,10 +94,10 @@ public sealed partial class GameController : Component
 
         // Resuming at a stored position belongs to the player's interaction; here it is only reported.
         var settings = World.Settings;
-        var x = settings.GetFloat("x");
-        var y = settings.GetFloat("y");
-        var z = settings.GetFloat("z");
-        settings.GetInt("iscontniew");
+        var x = settings.GetFloat(Interact.PositionXKey);
+        var y = settings.GetFloat(Interact.PositionYKey);
+        var z = settings.GetFloat(Interact.PositionZKey);
+        settings.GetInt(Interact.ResumeKey);
         World.Log.Info(string.Concat(
             "666",
             x.ToString(CultureInfo.InvariantCulture),
