@@ -9,7 +9,7 @@ namespace SevenLocks.Game.items;
 /// <summary>The dog cage of house 4: meat dropped in lures the dog to its place inside and counts the trap as set.</summary>
 public sealed class ObjectTrigger : Component
 {
-    public const string MeatName = "Meat";
+    public const string MeatName = Interact.MeatName;
     public const int CageHouse = 4;
 
     /// <summary>The companion point inside the cage.</summary>
