@@ -122,18 +122,20 @@ internal static class SaveDataJson
 
     // JSON cannot hold NaN or infinity; a broken clock value is written as 0 rather than losing the save.
     private static void WriteFloat(Utf8JsonWriter writer, string name, float value) =>
-        writer.WriteNumber(name, float.IsFinite(value) ? value : 0f);
+        writer.WriteNumber(name, Finite(value));
 
     private static void WriteFloats(Utf8JsonWriter writer, string name, float[]? values)
     {
         writer.WriteStartArray(name);
         foreach (var value in values ?? [])
         {
-            writer.WriteNumberValue(float.IsFinite(value) ? value : 0f);
+            writer.WriteNumberValue(Finite(value));
         }
 
         writer.WriteEndArray();
     }
+
+    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     private static bool TryInt(JsonElement value, ref int field) => TrySet(value, ref field, TryReadInt);
 
