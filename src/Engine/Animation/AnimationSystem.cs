@@ -22,10 +22,7 @@ public sealed class AnimationSystem : Hosting.IFrameSystem
     /// <summary>Animators and clip players being advanced.</summary>
     public int Count => drivers.Count;
 
-    internal void Add(IAnimationDriver driver)
-    {
-        if (!drivers.Contains(driver)) drivers.Add(driver);
-    }
+    internal void Add(IAnimationDriver driver) => drivers.Add(driver);
 
     internal void Remove(IAnimationDriver driver) => drivers.Remove(driver);
 

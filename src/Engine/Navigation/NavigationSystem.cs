@@ -18,10 +18,7 @@ public sealed class NavigationSystem : IFrameSystem
 
     public int Count => agents.Count;
 
-    internal void Add(NavAgent agent)
-    {
-        if (!agents.Contains(agent)) agents.Add(agent);
-    }
+    internal void Add(NavAgent agent) => agents.Add(agent);
 
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 

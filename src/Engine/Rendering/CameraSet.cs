@@ -33,7 +33,7 @@ public sealed class CameraSet
     internal void Add(Camera camera)
     {
         camera.ActivatedOrder = ++activations;
-        if (!active.Contains(camera)) active.Add(camera);
+        active.Add(camera);
     }
 
     internal void Remove(Camera camera) => active.Remove(camera);

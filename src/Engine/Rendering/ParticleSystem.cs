@@ -33,10 +33,7 @@ public sealed class ParticleSystem : IFrameSystem
         for (int i = 0; i < effects.Count; i++) effects[i].Simulate(dt);
     }
 
-    internal void Add(ParticleEffect effect)
-    {
-        if (!effects.Contains(effect)) effects.Add(effect);
-    }
+    internal void Add(ParticleEffect effect) => effects.Add(effect);
 
     internal void Remove(ParticleEffect effect) => effects.Remove(effect);
 }

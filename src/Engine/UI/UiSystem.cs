@@ -61,10 +61,7 @@ public sealed class UiSystem : IFrameSystem
         router.Route(world.Input);
     }
 
-    internal void AddCanvas(Canvas canvas)
-    {
-        if (!canvases.Contains(canvas)) canvases.Add(canvas);
-    }
+    internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 }
