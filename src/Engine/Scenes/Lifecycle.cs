@@ -9,8 +9,7 @@ internal static class Lifecycle
     /// <summary>Recomputes the active flag of <paramref name="obj"/> and its subtree and raises the call-ins that follow.</summary>
     public static void RefreshHierarchy(SceneObject obj)
     {
-        bool shouldBeActive = obj.Exists && obj.ActiveSelf && obj.Scene.IsLoaded &&
-                              (obj.Parent == null || obj.Parent.ActiveInHierarchy);
+        bool shouldBeActive = ShouldBeActive(obj);
         if (shouldBeActive == obj.ActiveInHierarchy)
         {
             // Nothing changes here, but a re-parented child may still need its own refresh.
@@ -24,10 +23,11 @@ internal static class Lifecycle
 
     private static void RefreshHierarchyIfChanged(SceneObject obj)
     {
-        bool shouldBeActive = obj.Exists && obj.ActiveSelf && obj.Scene.IsLoaded &&
-                              (obj.Parent == null || obj.Parent.ActiveInHierarchy);
-        if (shouldBeActive != obj.ActiveInHierarchy) RefreshHierarchy(obj);
+        if (ShouldBeActive(obj) != obj.ActiveInHierarchy) RefreshHierarchy(obj);
     }
+
+    private static bool ShouldBeActive(SceneObject obj) =>
+        obj.Exists && obj.ActiveSelf && obj.Scene.IsLoaded && (obj.Parent == null || obj.Parent.ActiveInHierarchy);
 
     private static void Activate(SceneObject obj)
     {
