@@ -147,9 +147,7 @@ public sealed class SceneObject
         var worldRotation = Transform.Rotation;
         var worldScale = Transform.LossyScale;
 
-        if (Parent != null) Parent.children.Remove(this);
-        else Scene.RootList.Remove(this);
-
+        DetachFromParent();
         Parent = parent;
         if (parent != null)
         {
