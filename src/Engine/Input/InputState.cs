@@ -54,21 +54,10 @@ public sealed class InputState
         Wheel = 0f;
     }
 
-    public void SetKey(Key key, bool down)
-    {
-        int i = (int)key;
-        if (down && !keysHeld[i]) keysPressed[i] = true;
-        if (!down && keysHeld[i]) keysReleased[i] = true;
-        keysHeld[i] = down;
-    }
+    public void SetKey(Key key, bool down) => SetButton(keysHeld, keysPressed, keysReleased, (int)key, down);
 
-    public void SetMouseButton(MouseButton button, bool down)
-    {
-        int i = (int)button;
-        if (down && !mouseHeld[i]) mousePressed[i] = true;
-        if (!down && mouseHeld[i]) mouseReleased[i] = true;
-        mouseHeld[i] = down;
-    }
+    public void SetMouseButton(MouseButton button, bool down) =>
+        SetButton(mouseHeld, mousePressed, mouseReleased, (int)button, down);
 
     /// <summary>Moves the pointer; the delta accumulates over the frame.</summary>
     public void SetPointer(Vector2 position, Vector2 delta)
@@ -92,10 +81,14 @@ public sealed class InputState
         RightStick = rightStick;
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down)
+    public void SetGamepadButton(GamepadButton button, bool down) =>
+        SetButton(padHeld, padPressed, released: null, (int)button, down);
+
+    // Gamepad buttons keep no release edge, hence the optional array.
+    private static void SetButton(bool[] held, bool[] pressed, bool[]? released, int i, bool down)
     {
-        int i = (int)button;
-        if (down && !padHeld[i]) padPressed[i] = true;
-        padHeld[i] = down;
+        if (down && !held[i]) pressed[i] = true;
+        if (!down && held[i] && released != null) released[i] = true;
+        held[i] = down;
     }
 }
