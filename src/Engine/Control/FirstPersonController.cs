@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Mathematics;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
 
@@ -17,8 +18,6 @@ namespace SevenLocks.Engine.Control;
 /// </summary>
 public sealed class FirstPersonController : Component
 {
-    private const float DegToRad = MathF.PI / 180f;
-
     // The motor is pressed onto the ground a little while standing, so it follows floors and slopes down.
     private const float GroundedFallSpeed = 2f;
 
@@ -108,7 +107,7 @@ public sealed class FirstPersonController : Component
     /// <summary>Turns to a heading and tilt at once (spawning, cut scenes), within the clamp.</summary>
     public void SetView(float yawDegrees, float pitchDegrees)
     {
-        yaw = EulerWrap(yawDegrees);
+        yaw = EulerAngles.Wrap(yawDegrees);
         pitch = Math.Clamp(pitchDegrees, -VerticalClamp, VerticalClamp);
         ApplyView();
     }
@@ -137,7 +136,7 @@ public sealed class FirstPersonController : Component
         var look = LookInput;
         if (MouseLook) look += InputAxes.Look(input, unscaledDelta);
         if (look == Vector2.Zero) return;
-        yaw = EulerWrap(yaw + look.X * LookSensitivity);
+        yaw = EulerAngles.Wrap(yaw + look.X * LookSensitivity);
         pitch = Math.Clamp(pitch + look.Y * LookSensitivity, -VerticalClamp, VerticalClamp);
         ApplyView();
     }
@@ -179,9 +178,9 @@ public sealed class FirstPersonController : Component
 
     private void ApplyView()
     {
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * DegToRad);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * EulerAngles.DegToRad);
         if (CameraPivot.Alive())
-            CameraPivot!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * DegToRad);
+            CameraPivot!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * EulerAngles.DegToRad);
     }
 
     private static SceneObject? FindCameraChild(SceneObject obj)
@@ -196,6 +195,4 @@ public sealed class FirstPersonController : Component
 
     /// <summary>An angle of [0, 360) as a tilt of (-180, 180].</summary>
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
-
-    private static float EulerWrap(float degrees) => Mathematics.EulerAngles.Wrap(degrees);
 }
