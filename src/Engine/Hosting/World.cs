@@ -24,7 +24,7 @@ public sealed partial class World : IDisposable
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         ownsDataFolder = options.DataFolder == null;
-        DataFolder = options.DataFolder ?? CreateTemporaryFolder();
+        DataFolder = options.DataFolder ?? TemporaryFolderPath();
         Directory.CreateDirectory(DataFolder);
         if (options.LogToFile)
         {
@@ -192,10 +192,7 @@ public sealed partial class World : IDisposable
         }
     }
 
-    private static string CreateTemporaryFolder()
-    {
-        var path = Path.Combine(Path.GetTempPath(), "SevenLocks-" + Guid.NewGuid().ToString("N")[..12]);
-        Directory.CreateDirectory(path);
-        return path;
-    }
+    // Created with the given folder in the constructor.
+    private static string TemporaryFolderPath() =>
+        Path.Combine(Path.GetTempPath(), "SevenLocks-" + Guid.NewGuid().ToString("N")[..12]);
 }
