@@ -111,7 +111,7 @@ public sealed class SettingsStore
 
             text = File.ReadAllText(filePath);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception exception) when (IsFileFailure(exception))
         {
             log.Warning($"Settings file {filePath} could not be read, starting with empty settings: {exception.Message}");
             fileStale = true;
@@ -185,12 +185,15 @@ public sealed class SettingsStore
             AtomicFile.WriteAllText(filePath, JsonSerializer.Serialize(document, JsonOptions));
             fileStale = false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception exception) when (IsFileFailure(exception))
         {
             fileStale = true;
             log.Error($"Could not save settings to {filePath}: {exception.Message}");
         }
     }
+
+    private static bool IsFileFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     private enum SettingKind
     {
