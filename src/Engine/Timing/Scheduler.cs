@@ -72,10 +72,10 @@ public sealed class Scheduler
     {
         NoteCancelDuringRun(owner, methodName);
         for (int i = 0; i < count; i++)
-            if (ReferenceEquals(heap[i].Owner, owner) && (methodName == null || heap[i].Name == methodName))
+            if (Matches(heap[i], owner, methodName))
                 heap[i].Cancelled = true;
         for (int i = deferred.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(deferred[i].Owner, owner) && (methodName == null || deferred[i].Name == methodName))
+            if (Matches(deferred[i], owner, methodName))
                 deferred.RemoveAt(i);
     }
 
@@ -110,6 +110,10 @@ public sealed class Scheduler
         for (int i = 0; i < deferred.Count; i++) Push(deferred[i]);
         deferred.Clear();
     }
+
+    // A null name matches every call of the owner.
+    private static bool Matches(in Entry entry, Component owner, string? methodName) =>
+        ReferenceEquals(entry.Owner, owner) && (methodName == null || entry.Name == methodName);
 
     private bool WasCancelledWhileRunning(in Entry entry) => cancelledSequence == entry.Sequence;
 
