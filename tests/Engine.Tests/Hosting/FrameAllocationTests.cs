@@ -42,13 +42,16 @@ public sealed class FrameAllocationTests
             ticker.InvokeRepeating(nameof(Ticker.Tick), (i % 10 + 0.5f) * step, 10 * step);
             tickers.Add(ticker);
         }
-        host.Step(30);
+        // Long enough for the runtime to finish recompiling the hot scheduler code, which it does on a busy
+        // machine well after the first frames.
+        host.Step(300);
         int ticksBefore = tickers[0].Ticks;
 
-        long allocated = AllocationProbe.BytesPerWindow(() => host.Step(100));
+        int frames = 0;
+        long allocated = AllocationProbe.BytesPerWindow(() => { host.Step(100); frames += 100; });
 
         Assert.Equal(0, allocated);
-        Assert.InRange(tickers[0].Ticks - ticksBefore, 9, 11);
+        Assert.InRange(tickers[0].Ticks - ticksBefore, frames / 10 - 1, frames / 10 + 1);
         Assert.Equal(10_000, host.World.Scheduler.PendingCount);
     }
 }

@@ -8,7 +8,7 @@ public static class AllocationProbe
     /// (when it recompiles hot code), so one window may catch it; an allocation in the measured work shows
     /// in every window.
     /// </summary>
-    public static long BytesPerWindow(Action work, int windows = 3)
+    public static long BytesPerWindow(Action work, int windows = 5)
     {
         long least = long.MaxValue;
         for (int window = 0; window < windows && least > 0; window++)
