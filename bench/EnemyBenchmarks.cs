@@ -5,9 +5,9 @@ using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Navigation;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
-using SevenLocks.Game.interaction;
-using SevenLocks.Game.state;
-using SevenLocks.Game.threats;
+using SevenLocks.Game.Interaction;
+using SevenLocks.Game.State;
+using SevenLocks.Game.Threats;
 
 namespace SevenLocks.Bench;
 

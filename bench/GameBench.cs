@@ -2,7 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Scenes;
-using SevenLocks.Game.state;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Bench;
 

@@ -5,9 +5,9 @@ using SevenLocks.Engine.Physics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
-using SevenLocks.Game.interaction;
-using SevenLocks.Game.items;
-using SevenLocks.Game.state;
+using SevenLocks.Game.Interaction;
+using SevenLocks.Game.Items;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Bench;
 

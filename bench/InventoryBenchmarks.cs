@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SevenLocks.Engine.Hosting;
-using SevenLocks.Game.items;
-using SevenLocks.Game.state;
+using SevenLocks.Game.Items;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Bench;
 

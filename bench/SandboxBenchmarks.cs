@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Input;
-using SevenLocks.Game.scenes;
+using SevenLocks.Game.Scenes;
 
 namespace SevenLocks.Bench;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SevenLocks.Engine.Hosting;
-using SevenLocks.Game.state;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Bench;
 

@@ -1,20 +1,26 @@
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
-using SevenLocks.Game.state;
+using SevenLocks.Game.Ads;
+using SevenLocks.Game.Frontend;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Game.Tests;
 
 /// <summary>
 /// A headless world in a fresh data folder with the game's process-wide state reset, as at the start of
-/// a new process, and the save file bound to the world's platform.
+/// a new process, and the save file bound to the world's platform. The intro cut scene counts as seen, so the
+/// gameplay scene starts straight in normal play; the intro's own tests clear <see cref="MainMenu.CutSceneShowed"/>.
 /// </summary>
 public sealed class GameStateFixture : IDisposable
 {
     /// <param name="platform">Replaces the world's platform for the save file, given the world's log.</param>
-    public GameStateFixture(Func<Log, IAppServices>? platform = null)
+    /// <param name="options">How the world is made (e.g. a launcher that records the addresses it is given).</param>
+    public GameStateFixture(Func<Log, IAppServices>? platform = null, WorldOptions? options = null)
     {
         ResetStatics();
-        Host = new HeadlessHost();
+        // Ads stay off unless a test brings its own service: the stand-in's random failures are not for other tests.
+        AdManager.ServiceFactory = _ => null;
+        Host = new HeadlessHost(options);
         App = platform?.Invoke(Host.World.Log) ?? Host.World.App;
         SaveLoad.Bind(App, Host.World.Log);
         GameManager.Instance.Bind(Host.World);
@@ -58,5 +64,9 @@ public sealed class GameStateFixture : IDisposable
         GameManager.ResetForTests();
         SaveLoad.ResetForTests();
         SaveData.Instance = null;
+        AdManager.ResetForTests();
+        MainMenu.ResetForTests();
+        InformationProvider.ResetForTests();
+        MainMenu.CutSceneShowed = true;
     }
 }

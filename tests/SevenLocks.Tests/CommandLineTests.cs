@@ -12,7 +12,7 @@ public class CommandLineTests
     public void Reads_every_option_in_both_spellings()
     {
         var line = Parse("--windowed", "--data-dir", "/tmp/a b", "--scene=Sandbox", "--seed", "-7",
-            "--frames=120", "--screenshot", "shot.png");
+            "--frames=120", "--screenshot", "shot.png", "--autoplay", "--house=3", "--shots", "out");
         Assert.Equal(new CommandLine
         {
             Windowed = true,
@@ -21,11 +21,17 @@ public class CommandLineTests
             Seed = -7,
             Frames = 120,
             ScreenshotPath = "shot.png",
+            Autoplay = true,
+            House = 3,
+            ShotsFolder = "out",
         }, line);
         Assert.True(Parse("--headless").Headless);
         Assert.True(Parse("--fullscreen").Fullscreen);
         Assert.True(Parse("--help").Help);
         Assert.True(Parse("--profile").Profile);
+        Assert.True(Parse("--no-ads").NoAds);
+        Assert.Equal(0.75f, Parse("--render-scale", "0.75").RenderScale);
+        Assert.Equal(1f, Parse().RenderScale);
     }
 
     [Fact]
@@ -47,9 +53,15 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, not '-3'", "--frames=-3")]
     [InlineData("--frames needs a whole number of at least 1, not '99999999999'", "--frames", "99999999999")]
+    [InlineData("--render-scale needs a number from 0.25 to 1, not '0.1'", "--render-scale", "0.1")]
+    [InlineData("--render-scale needs a number from 0.25 to 1, not 'NaN'", "--render-scale=NaN")]
     [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "x.png")]
     [InlineData("--headless and --fullscreen cannot be used together", "--fullscreen", "--headless")]
+    [InlineData("--house needs a house number from 1 to 7, not '8'", "--house", "8")]
+    [InlineData("--house needs a house number from 1 to 7, not '0'", "--house=0")]
+    [InlineData("--shots needs a window; leave out --headless", "--headless", "--autoplay", "--shots", "out")]
+    [InlineData("--shots goes with --autoplay", "--shots", "out")]
     public void Mistakes_are_named(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

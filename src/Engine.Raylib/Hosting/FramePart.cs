@@ -15,7 +15,13 @@ internal enum FramePart
     /// <summary>Handing the canvases and the overlay to the GPU, and screenshots.</summary>
     Ui,
 
-    /// <summary>Flushing the last batch, rasterising what is still queued and swapping buffers.</summary>
+    /// <summary>
+    /// Waiting for the driver to finish drawing the frame (a finish before the swap). Only measured when the
+    /// host is told to; otherwise this time lands in <see cref="Present"/>.
+    /// </summary>
+    Render,
+
+    /// <summary>Swapping buffers, and on a software rasteriser drawing whatever is still queued.</summary>
     Present,
 
     /// <summary>Idle until the next frame is due.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Platform;
 using EngineGamepadButton = SevenLocks.Engine.Input.GamepadButton;
 using EngineMouseButton = SevenLocks.Engine.Input.MouseButton;
 using RL = Raylib_cs.Raylib;
@@ -12,9 +13,10 @@ namespace SevenLocks.Engine.Raylib.Input;
 /// <summary>
 /// Copies the keyboard, mouse and first gamepad into the world's <see cref="InputState"/> once per frame.
 /// The mouse is not turned into a touch: the UI already routes it as its own pointer, and a fake finger on
-/// top would deliver every click twice.
+/// top would deliver every click twice. Quick taps of keys and (where the session lets them be counted)
+/// mouse buttons count even when they begin and end between two frames.
 /// </summary>
-internal sealed class InputSource
+internal sealed class InputSource : IDisposable
 {
     private const float StickDeadZone = 0.15f;
 
@@ -38,17 +40,34 @@ internal sealed class InputSource
         (EngineGamepadButton.DPadRight, RlGamepadButton.LeftFaceRight),
     ];
 
+    private static readonly (EngineMouseButton Engine, RlMouseButton Raylib)[] MouseButtons =
+    [
+        (EngineMouseButton.Left, RlMouseButton.Left),
+        (EngineMouseButton.Right, RlMouseButton.Right),
+        (EngineMouseButton.Middle, RlMouseButton.Middle),
+    ];
+
+    private readonly bool[] mouseWasDown = new bool[MouseButtons.Length];
+    private readonly int[] presses = new int[MouseButtons.Length];
+    private readonly int[] releases = new int[MouseButtons.Length];
+    private X11ButtonCounter? buttonCounter;
     private bool cursorCaptured;
+
+    /// <summary>Starts counting mouse button presses beside raylib's state, where the window system allows it (call once the window is open).</summary>
+    public void CountQuickClicks(Log log)
+    {
+        buttonCounter?.Dispose();
+        buttonCounter = X11ButtonCounter.TryOpen(out string reason);
+        if (buttonCounter == null) log.Info($"A click shorter than a frame may be lost: {reason}");
+    }
 
     public void Poll(InputState input)
     {
         input.BeginFrame();
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Engine, RL.IsKeyDown(Keys[i].Raylib));
         CatchQuickTaps(input);
+        PollMouseButtons(input);
 
-        input.SetMouseButton(EngineMouseButton.Left, RL.IsMouseButtonDown(RlMouseButton.Left));
-        input.SetMouseButton(EngineMouseButton.Right, RL.IsMouseButtonDown(RlMouseButton.Right));
-        input.SetMouseButton(EngineMouseButton.Middle, RL.IsMouseButtonDown(RlMouseButton.Middle));
         var pointer = RL.GetMousePosition();
         input.SetPointer(pointer, RL.GetMouseDelta());
         input.AddWheel(RL.GetMouseWheelMove());
@@ -85,6 +104,23 @@ internal sealed class InputSource
         }
     }
 
+    private void PollMouseButtons(InputState input)
+    {
+        if (buttonCounter != null) buttonCounter.Drain(presses, releases);
+        // Counts come from every window of the session: only those made over the game are its clicks.
+        if (buttonCounter == null || !RL.IsCursorOnScreen())
+        {
+            Array.Clear(presses);
+            Array.Clear(releases);
+        }
+        for (int b = 0; b < MouseButtons.Length; b++)
+        {
+            bool down = RL.IsMouseButtonDown(MouseButtons[b].Raylib);
+            QuickClicks.Apply(input, MouseButtons[b].Engine, mouseWasDown[b], down, presses[b], releases[b]);
+            mouseWasDown[b] = down;
+        }
+    }
+
     /// <summary>Hides and locks the cursor while the game asks for mouse look.</summary>
     public void FollowCursorCapture(InputState input)
     {
@@ -92,6 +128,12 @@ internal sealed class InputSource
         cursorCaptured = input.CursorCaptured;
         if (cursorCaptured) RL.DisableCursor();
         else RL.EnableCursor();
+    }
+
+    public void Dispose()
+    {
+        buttonCounter?.Dispose();
+        buttonCounter = null;
     }
 
     // Screen-style sticks point down for positive Y; the game's sticks point up.

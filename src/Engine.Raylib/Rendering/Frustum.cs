@@ -29,6 +29,16 @@ internal struct Frustum
         Side(p0, centre) >= -radius && Side(p1, centre) >= -radius && Side(p2, centre) >= -radius &&
         Side(p3, centre) >= -radius && Side(p4, centre) >= -radius && Side(p5, centre) >= -radius;
 
+    /// <summary>False only if the box lies wholly outside one of the planes.</summary>
+    public readonly bool Sees(Vector3 min, Vector3 max) =>
+        Inside(p0, min, max) && Inside(p1, min, max) && Inside(p2, min, max) &&
+        Inside(p3, min, max) && Inside(p4, min, max) && Inside(p5, min, max);
+
+    // The box corner furthest along the plane's normal decides.
+    private static bool Inside(Vector4 plane, Vector3 min, Vector3 max) =>
+        plane.X * (plane.X >= 0f ? max.X : min.X) + plane.Y * (plane.Y >= 0f ? max.Y : min.Y) +
+        plane.Z * (plane.Z >= 0f ? max.Z : min.Z) + plane.W >= 0f;
+
     private static float Side(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 
     private static Vector4 Normalize(Vector4 plane)

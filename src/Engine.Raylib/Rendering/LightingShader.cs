@@ -7,7 +7,7 @@ using RL = Raylib_cs.Raylib;
 namespace SevenLocks.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The one lighting shader of the 3D view: dark ambient, the flashlight cone from the camera, up to
+/// The one lighting shader of the 3D view: dark ambient, a moonlight direction, the flashlight cone from the camera, up to
 /// <see cref="MaxLights"/> point or spot lights, fog to black, per-draw colour, glow and opacity. Colours are
 /// lit in (approximately) linear space and written back gamma-encoded. Textures are projected along the
 /// surface's main axis in metres, so tiling needs no texture coordinates and merged geometry tiles alike.
@@ -27,15 +27,21 @@ internal sealed class LightingShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 objectScale;
+        uniform vec3 ambient;
+        uniform vec3 moonDir;
+        uniform vec3 moonColor;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragSurface;
         out vec3 fragSurfaceNormal;
+        flat out vec3 fragAmbient;
         void main()
         {
             fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            // The moon lights a triangle as a whole: a faceted term too dim to show, and no work per pixel.
+            fragAmbient = ambient + moonColor * max(dot(normalize(fragNormal), moonDir), 0.0);
             fragColor = vertexColor;
             fragSurface = vertexPosition * objectScale;
             fragSurfaceNormal = vertexNormal;
@@ -50,14 +56,15 @@ internal sealed class LightingShader : IDisposable
         in vec4 fragColor;
         in vec3 fragSurface;
         in vec3 fragSurfaceNormal;
+        flat in vec3 fragAmbient;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float tiling;
         uniform vec3 viewPos;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        uniform float fogDensitySq;
+        uniform float outputPower;
         uniform vec3 flashPos;
         uniform vec3 flashDir;
         uniform vec3 flashColor;
@@ -67,20 +74,17 @@ internal sealed class LightingShader : IDisposable
         uniform vec4 lightDirCos[SLOTS];
         out vec4 finalColor;
 
-        float falloff(float d, float range)
-        {
-            float x = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
-            return x * x / (1.0 + 0.35 * d * d);
-        }
-
+        // Light falls to nothing at its range: (1 - d²/range²)² / (1 + 0.35 d²), with 1/range² handed in.
+        // Squared distances and inversesqrt spare the rasteriser a square root and two divisions a light.
         vec3 lamp(int i, vec3 n)
         {
             vec3 toLight = lightPosRange[i].xyz - fragPosition;
-            float d = length(toLight);
-            vec3 ld = toLight / max(d, 0.0001);
-            float spot = lightDirCos[i].w < -1.5 ? 1.0
-                : smoothstep(lightDirCos[i].w, lightDirCos[i].w + 0.06, dot(-ld, lightDirCos[i].xyz));
-            return lightColor[i] * spot * falloff(d, lightPosRange[i].w) * max(dot(n, ld), 0.0);
+            float d2 = dot(toLight, toLight);
+            float inv = inversesqrt(max(d2, 1e-8));
+            float x = clamp(1.0 - d2 * lightPosRange[i].w, 0.0, 1.0);
+            float shade = max(dot(n, toLight) * inv, 0.0);
+            SPOT
+            return lightColor[i] * (shade * x * x / (1.0 + 0.35 * d2));
         }
 
         void main()
@@ -90,39 +94,48 @@ internal sealed class LightingShader : IDisposable
             vec2 uv = (a.x > a.y && a.x > a.z) ? fragSurface.zy : ((a.y > a.z) ? fragSurface.xz : fragSurface.xy);
             vec4 base = colDiffuse * fragColor * texture(texture0, uv * tiling);
             vec3 albedo = base.rgb * base.rgb;
-            vec3 light = ambient;
+            vec3 light = fragAmbient;
 
+            // The flashlight is held at the eye, so its distance also gives the fog's.
             vec3 toFlash = flashPos - fragPosition;
-            float fd = length(toFlash);
-            vec3 fdir = toFlash / max(fd, 0.0001);
+            float fd2 = dot(toFlash, toFlash);
+            vec3 fdir = toFlash * inversesqrt(max(fd2, 1e-8));
             float cone = smoothstep(flashCone.x, flashCone.y, dot(-fdir, flashDir));
-            light += flashColor * cone * falloff(fd, flashCone.z) * max(dot(n, fdir), 0.0);
+            float fx = clamp(1.0 - fd2 * flashCone.z, 0.0, 1.0);
+            light += flashColor * (cone * fx * fx / (1.0 + 0.35 * fd2) * max(dot(n, fdir), 0.0));
 
             LIGHTS
-            float dist = length(viewPos - fragPosition);
-            float fog = exp(-(dist * fogDensity) * (dist * fogDensity));
+            float fog = exp(-fd2 * fogDensitySq);
             vec3 color = mix(fogColor, albedo * light, fog) + emission;
-            finalColor = vec4(sqrt(color), base.a);
+            finalColor = vec4(pow(max(color, vec3(0.0)), vec3(outputPower)), base.a);
         }
         """;
 
-    private readonly int viewPos, ambient, fogColor, fogDensity, flashPos, flashDir, flashColor, flashCone;
+    private readonly int outputPower;
+    private readonly int viewPos, ambient, moonDir, moonColor, fogColor, fogDensity, flashPos, flashDir, flashColor, flashCone;
     private readonly int lightPosRange, lightColor, lightDirCos, emission, tiling, objectScale;
     private readonly Vector4[] posRange = new Vector4[MaxLights];
     private readonly Vector3[] colors = new Vector3[MaxLights];
     private readonly Vector4[] dirCos = new Vector4[MaxLights];
+    private readonly int[] lastChosen = new int[MaxLights];
+    private int lastCount;
+    private int lightsFrame = -1;
 
-    public LightingShader(Log log, int slots)
+    public LightingShader(Log log, int slots, bool spots)
     {
         Slots = Math.Clamp(slots, 0, MaxLights);
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource(Slots));
+        Spots = spots;
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource(Slots, spots));
         // A link failure quietly hands back raylib's default shader.
         IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) log.Error("The lighting shader failed to build; the 3D view is drawn unlit");
         viewPos = Location("viewPos");
         ambient = Location("ambient");
+        moonDir = Location("moonDir");
+        moonColor = Location("moonColor");
         fogColor = Location("fogColor");
-        fogDensity = Location("fogDensity");
+        fogDensity = Location("fogDensitySq");
+        outputPower = Location("outputPower");
         flashPos = Location("flashPos");
         flashDir = Location("flashDir");
         flashColor = Location("flashColor");
@@ -139,44 +152,68 @@ internal sealed class LightingShader : IDisposable
 
     /// <summary>How many lights this shader adds up.</summary>
     public int Slots { get; }
+
+    /// <summary>True if this shader shapes spot lights' cones (a point-light shader treats every light as a point).</summary>
+    public bool Spots { get; }
     public bool IsValid { get; }
 
     /// <summary>Colours arrive gamma-encoded; the shader lights in linear space (squared).</summary>
     public static Vector3 Linear(Rgba c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 
-    public void SetView(Vector3 eye, RenderSettings settings, bool flashlightOn, Vector3 flashlightDirection)
+    /// <summary>True while the shader holds the identity model matrix (merged meshes), set in frame <see cref="ModelFrame"/>.</summary>
+    public bool ModelUploaded { get; set; }
+
+    public int ModelFrame { get; set; } = -1;
+
+    /// <summary>The frame whose view this shader was last given.</summary>
+    public int ViewFrame { get; private set; } = -1;
+
+    public void SetView(Vector3 eye, RenderSettings settings, bool flashlightOn, Vector3 flashlightDirection, int frame)
     {
+        ViewFrame = frame;
         Set(viewPos, eye);
         Set(ambient, Linear(settings.Ambient));
+        var towardsMoon = settings.MoonlightDirection;
+        Set(moonDir, towardsMoon.LengthSquared() > 0f ? Vector3.Normalize(towardsMoon) : Vector3.UnitY);
+        Set(moonColor, Linear(settings.MoonlightColor) * MathF.Max(settings.MoonlightIntensity, 0f));
         Set(fogColor, Linear(settings.FogColor));
-        Set(fogDensity, settings.FogDensity);
+        Set(fogDensity, settings.FogDensity * settings.FogDensity);
+        // Back to gamma-encoded output (a square root) with the player's brightness on top.
+        Set(outputPower, 0.5f / MathF.Max(settings.Gamma, 0.1f));
         Set(flashPos, eye);
         Set(flashDir, flashlightDirection);
         Set(flashColor, flashlightOn ? Linear(settings.FlashlightColor) * settings.FlashlightIntensity : Vector3.Zero);
         float outer = MathF.Cos(settings.FlashlightAngle * MathF.PI / 180f);
         float inner = MathF.Cos(settings.FlashlightAngle * 0.55f * MathF.PI / 180f);
-        Set(flashCone, new Vector3(outer, inner, MathF.Max(settings.FlashlightRange, 0.01f)));
+        float range = MathF.Max(settings.FlashlightRange, 0.01f);
+        Set(flashCone, new Vector3(outer, inner, 1f / (range * range)));
     }
 
-    public void SetLight(int index, Light light)
+    /// <summary>The flashlight's beam: the view direction turned <paramref name="tiltDegrees"/> down about the view's right.</summary>
+    public static Vector3 Beam(Vector3 forward, Vector3 up, float tiltDegrees)
     {
-        var t = light.Transform;
-        posRange[index] = new Vector4(t.Position, MathF.Max(light.Range, 0.01f));
-        colors[index] = Linear(light.Color) * light.Intensity;
-        dirCos[index] = light.Kind == LightKind.Spot
-            ? new Vector4(t.Forward, MathF.Cos(light.SpotAngle * MathF.PI / 180f))
-            : new Vector4(0f, 0f, 0f, -2f);
+        float tilt = tiltDegrees * MathF.PI / 180f;
+        return Vector3.Normalize(forward * MathF.Cos(tilt) - up * MathF.Sin(tilt));
     }
 
-    /// <summary>Uploads the first <paramref name="count"/> lights set; the remaining slots are switched off.</summary>
-    public void CommitLights(int count)
+    /// <summary>
+    /// Gives the shader the chosen lights (indexes into <paramref name="all"/>); the remaining slots are switched
+    /// off. Nothing is uploaded if the same lights were given earlier in the same frame.
+    /// </summary>
+    public void UseLights(ReadOnlySpan<int> chosen, IReadOnlyList<LightValues> all, int frame)
     {
         if (Slots == 0) return;
-        for (int i = count; i < Slots; i++)
+        int count = Math.Min(chosen.Length, Slots);
+        if (frame == lightsFrame && chosen[..count].SequenceEqual(lastChosen.AsSpan(0, lastCount))) return;
+        lightsFrame = frame;
+        lastCount = count;
+        chosen[..count].CopyTo(lastChosen);
+        for (int i = 0; i < Slots; i++)
         {
-            posRange[i] = new Vector4(0f, -1000f, 0f, 0.01f);
-            colors[i] = Vector3.Zero;
-            dirCos[i] = new Vector4(0f, 0f, 0f, -2f);
+            var v = i < count ? all[chosen[i]] : LightValues.Off;
+            posRange[i] = new Vector4(v.Position, 1f / (v.Range * v.Range));
+            colors[i] = v.Color;
+            dirCos[i] = v.DirectionCos;
         }
         RL.SetShaderValueV(Shader, lightPosRange, posRange, ShaderUniformDataType.Vec4, Slots);
         RL.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, Slots);
@@ -192,12 +229,13 @@ internal sealed class LightingShader : IDisposable
 
     public void Dispose() => RL.UnloadShader(Shader);
 
-    private static string FragmentSource(int slots)
+    private static string FragmentSource(int slots, bool spots)
     {
+        const string spot = "if (lightDirCos[i].w > -1.5) shade *= smoothstep(lightDirCos[i].w, lightDirCos[i].w + 0.06, dot(-toLight * inv, lightDirCos[i].xyz));";
         var lights = new System.Text.StringBuilder();
         for (int i = 0; i < slots; i++) lights.Append("light += lamp(").Append(i).Append(", n);\n            ");
         return FragmentTemplate.Replace("SLOTS", Math.Max(slots, 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("LIGHTS", lights.ToString());
+            .Replace("LIGHTS", lights.ToString()).Replace("SPOT", spots ? spot : "");
     }
 
     private int Location(string name) => RL.GetShaderLocation(Shader, name);

@@ -7,13 +7,16 @@ using Material = SevenLocks.Engine.Rendering.Material;
 using Mesh = SevenLocks.Engine.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace SevenLocks.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the 3D view of a world through its live camera: merged static geometry first, then every other
-/// visible renderer, then the see-through ones from far to near. Nothing is allocated per frame once the
-/// meshes of the scene have been uploaded.
+/// Draws the 3D view of a world through its live camera: the opaque geometry (merged static patches and
+/// the other renderers) that is in view and nearer than the fog's end, from near to far so hidden pixels are
+/// dropped by the depth test before they are lit, then the see-through renderers from far to near. Each draw
+/// is lit by the lamps that reach it (see <see cref="LightPicker"/>) through the smallest shader that holds
+/// them. Nothing is allocated per frame once the meshes of the scene have been uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +31,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
 
     private readonly LightingShader[] shaders;
+    // Made the first time a spot light is drawn: the game's lamps are all points.
+    private readonly LightingShader?[] spotShaders;
+    private readonly Platform.Log log;
     private LightingShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly SurfaceTextureSet surfaces;
@@ -37,20 +43,33 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<MeshRenderer> statics = new();
     private readonly List<Light> lights = new();
+    private readonly LightPicker picker = new();
+    private readonly int[] chosen = new int[LightingShader.MaxLights];
+    private QueuedDraw[] draws = new QueuedDraw[256];
+    private float[] drawOrder = new float[256];
+    private int[] drawIndex = new int[256];
+    private int drawCount;
+    private int frame;
+    private RenderSettings settings = new();
+    private bool flashlightOn;
+    private Vector3 flashlightDirection;
     private readonly List<ParticleEffect> effects = new();
-    private readonly FarToNear farToNear = new();
     private List<MergedMesh> merged = new();
     private Scene? mergedScene;
     private int staleFrames;
     private int remergeWait = RemergeAfterFrames;
     private Frustum frustum;
+    // The view and projection in raylib's layout, for merged meshes drawn without a model matrix.
+    private Matrix4x4 viewProjection;
     private Vector3 eye;
     private float visibleDistance;
 
     public SceneRenderer(Platform.Log log)
     {
+        this.log = log;
         shaders = new LightingShader[SlotSizes.Length];
-        for (int i = 0; i < shaders.Length; i++) shaders[i] = new LightingShader(log, SlotSizes[i]);
+        spotShaders = new LightingShader?[SlotSizes.Length];
+        for (int i = 0; i < shaders.Length; i++) shaders[i] = new LightingShader(log, SlotSizes[i], spots: false);
         shader = shaders[0];
         material = RL.LoadMaterialDefault();
         defaultShader = material.Shader;
@@ -63,12 +82,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers and lights seen in the last frame's scene walk.</summary>
     public int RendererCount { get; private set; }
 
+    /// <summary>Triangles handed to the GPU in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Lights that reached the last frame's view.</summary>
+    public int LightsInView => picker.InView.Count;
+
     public int MergedMeshCount => merged.Count;
 
     /// <summary>Draws the scene into the current frame; does nothing while no camera is live.</summary>
     public void Draw(World world)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        frame++;
         var camera = world.Cameras.Live;
         if (camera == null) return;
         for (int i = 0; i < merged.Count; i++) merged[i].Intact = merged[i].IsIntact();
@@ -82,30 +109,45 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = ViewMatrices.View(eye, t.Right, t.Up, forward);
         var projection = ViewMatrices.Projection(camera, size.Y > 0 ? size.X / size.Y : 16f / 9f);
         frustum = Frustum.From(view * projection);
-        var settings = world.Rendering;
+        viewProjection = Matrix4x4.Transpose(view * projection);
+        settings = world.Rendering;
+        flashlightOn = camera.Flashlight;
+        flashlightDirection = LightingShader.Beam(forward, t.Up, settings.FlashlightTilt);
         visibleDistance = settings.FogDensity > 0f ? FogCutoff / settings.FogDensity : float.PositiveInfinity;
+        picker.SelectInView(lights, frustum, eye, visibleDistance);
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
 
-        CommitNearestLights(eye, settings, camera.Flashlight, forward);
-
+        drawCount = 0;
         for (int i = 0; i < merged.Count; i++)
         {
             var batch = merged[i];
             if (!batch.Intact) continue;
-            DrawMesh(batch.Mesh, batch.Material, Matrix4x4.Identity, 1f, Vector3.One);
+            var mesh = batch.Mesh;
+            AddIfSeen(mesh, batch.Material, Matrix4x4.Identity, 1f, Vector3.One, mesh.BoundsMin, mesh.BoundsMax, batch);
         }
-        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i]);
+        for (int i = 0; i < opaque.Count; i++) AddRenderer(opaque[i]);
+        for (int i = 0; i < drawCount; i++) drawIndex[i] = i;
+        SortByOrder();
+        for (int i = 0; i < drawCount; i++) Issue(in draws[drawIndex[i]]);
+
         DrawParticles(t.Right, t.Up, settings);
         if (seeThrough.Count > 0)
         {
-            farToNear.Eye = eye;
-            seeThrough.Sort(farToNear);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i]);
+            drawCount = 0;
+            for (int i = 0; i < seeThrough.Count; i++) AddRenderer(seeThrough[i]);
+            // Far to near, by the distance of each object's origin.
+            for (int i = 0; i < drawCount; i++)
+            {
+                drawIndex[i] = i;
+                drawOrder[i] = -Vector3.DistanceSquared(new Vector3(draws[i].World.M41, draws[i].World.M42, draws[i].World.M43), eye);
+            }
+            SortByOrder();
+            for (int i = 0; i < drawCount; i++) Issue(in draws[drawIndex[i]]);
             Rlgl.EnableDepthMask();
         }
 
@@ -118,6 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         surfaces.Dispose();
         foreach (var s in shaders) s.Dispose();
+        foreach (var s in spotShaders) s?.Dispose();
     }
 
     private void Collect(World world)
@@ -167,6 +210,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         else opaque.Add(r);
     }
 
+    /// <summary>Merges the static geometry of the world's scenes as they are; needs no GPU, so it can run on another thread.</summary>
+    public static MergedStatics MergeStatics(World world)
+    {
+        var statics = new List<MeshRenderer>();
+        var found = new List<MeshRenderer>();
+        AddStatics(world.Scenes.Current.Roots);
+        AddStatics(world.Scenes.Persistent.Roots);
+        return new MergedStatics(world.Scenes.Current, StaticBatch.Merge(statics));
+
+        void AddStatics(IReadOnlyList<SceneObject> roots)
+        {
+            foreach (var root in roots)
+            {
+                if (!root.ActiveInHierarchy) continue;
+                found.Clear();
+                root.GetComponentsInChildren(found);
+                foreach (var r in found)
+                    if (r.Static) statics.Add(r);
+            }
+        }
+    }
+
+    /// <summary>Takes geometry merged by <see cref="MergeStatics"/> as this renderer's own, so the first frame need not merge.</summary>
+    public void Adopt(MergedStatics prepared)
+    {
+        for (int i = 0; i < merged.Count; i++) meshes.Release(merged[i].Mesh);
+        merged = prepared.Meshes;
+        mergedScene = prepared.Scene;
+        staleFrames = 0;
+    }
+
     /// <summary>Merges the static geometry again after a scene change, or once it has been out of date for a while.</summary>
     private void KeepMergedCurrent(Scene current)
     {
@@ -190,39 +264,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         opaque.RemoveAll(r => r.Batch != null);
     }
 
-    /// <summary>Picks the smallest shader that holds the nearest lights and gives it this frame's view and lights.</summary>
-    private void CommitNearestLights(Vector3 viewPosition, RenderSettings settings, bool flashlightOn, Vector3 forward)
-    {
-        int count = Math.Min(lights.Count, LightingShader.MaxLights);
-        int variant = 0;
-        while (shaders[variant].Slots < count) variant++;
-        shader = shaders[variant];
-        // A shader that failed to build leaves raylib's default one on the material: flat, but visible.
-        material.Shader = shader.IsValid ? shader.Shader : defaultShader;
-        shader.SetView(viewPosition, settings, flashlightOn, forward);
-        for (int k = 0; k < count; k++)
-        {
-            int best = k;
-            float bestScore = Score(lights[k]);
-            for (int i = k + 1; i < lights.Count; i++)
-            {
-                float score = Score(lights[i]);
-                if (score < bestScore)
-                {
-                    best = i;
-                    bestScore = score;
-                }
-            }
-            (lights[k], lights[best]) = (lights[best], lights[k]);
-            shader.SetLight(k, lights[k]);
-        }
-        shader.CommitLights(count);
-    }
-
-    // How far the light's reach is from the eye; the smallest matter most.
-    private float Score(Light light) => Vector3.Distance(light.Transform.Position, eye) - light.Range;
-
-    private void DrawRenderer(MeshRenderer r)
+    private void AddRenderer(MeshRenderer r)
     {
         var mesh = r.Mesh;
         var world = r.Transform.LocalToWorld;
@@ -230,24 +272,87 @@ public sealed unsafe class SceneRenderer : IDisposable
             new Vector3(world.M11, world.M12, world.M13).Length(),
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length());
-        var centreLocal = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        var centre = Vector3.Transform(centreLocal, world);
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
         float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * scale).Length();
         if (!frustum.Sees(centre, radius)) return;
-        var look = r.Material;
-        bool glows = look.Emission.R + look.Emission.G + look.Emission.B > 0f;
-        if (!glows && Vector3.Distance(centre, eye) - radius > visibleDistance) return;
-        DrawMesh(mesh, look, world, r.Opacity, scale);
+        AddIfSeen(mesh, r.Material, world, r.Opacity, scale, centre - new Vector3(radius), centre + new Vector3(radius));
     }
 
-    private void DrawMesh(Mesh mesh, Material look, Matrix4x4 world, float opacity, Vector3 scale)
+    // Sorting spans by a key allocates nothing, unlike a list sorted with a comparer (which makes a delegate).
+    private void SortByOrder() => drawOrder.AsSpan(0, drawCount).Sort(drawIndex.AsSpan(0, drawCount));
+
+    /// <summary>Queues a draw unless its bounds are out of view or wholly in the fog (glowing things shine through it).</summary>
+    private void AddIfSeen(Mesh mesh, Material look, Matrix4x4 world, float opacity, Vector3 scale, Vector3 min, Vector3 max, MergedMesh? batch = null)
     {
-        var gpu = meshes.Get(mesh);
-        material.Maps[0].Color = RaylibColors.From(look.Color, Math.Clamp(opacity, 0f, 1f));
+        if (!frustum.Sees(min, max)) return;
+        float distance = Vector3.Distance(Vector3.Clamp(eye, min, max), eye);
+        bool glows = look.Emission.R + look.Emission.G + look.Emission.B > 0f;
+        if (!glows && distance > visibleDistance) return;
+        if (drawCount == draws.Length)
+        {
+            Array.Resize(ref draws, drawCount * 2);
+            Array.Resize(ref drawOrder, drawCount * 2);
+            Array.Resize(ref drawIndex, drawCount * 2);
+        }
+        draws[drawCount] = new QueuedDraw(mesh, look, world, opacity, scale, min, max, batch);
+        drawOrder[drawCount] = distance;
+        drawCount++;
+    }
+
+    /// <summary>Draws through the smallest shader that holds the lights reaching the draw's bounds.</summary>
+    private void Issue(in QueuedDraw d)
+    {
+        int count = picker.PickFor(d.Min, d.Max, chosen, d.Batch);
+        int variant = 0;
+        while (shaders[variant].Slots < count) variant++;
+        bool spots = false;
+        for (int i = 0; i < count; i++) spots |= picker.InView[chosen[i]].IsSpot;
+        shader = spots ? spotShaders[variant] ??= new LightingShader(log, SlotSizes[variant], spots: true) : shaders[variant];
+        if (shader.ViewFrame != frame) shader.SetView(eye, settings, flashlightOn, flashlightDirection, frame);
+        shader.UseLights(chosen.AsSpan(0, count), picker.InView, frame);
+        // A shader that failed to build leaves raylib's default one on the material: flat, but visible.
+        material.Shader = shader.IsValid ? shader.Shader : defaultShader;
+        var gpu = meshes.Get(d.Mesh);
+        var look = d.Look;
+        material.Maps[0].Color = RaylibColors.From(look.Color, Math.Clamp(d.Opacity, 0f, 1f));
         material.Maps[0].Texture = surfaces.Get(look.Texture);
-        shader.SetSurface(look.Emission, look.TextureTiling, scale);
-        RL.DrawMesh(gpu, material, Matrix4x4.Transpose(world));
+        shader.SetSurface(look.Emission, look.TextureTiling, d.Scale);
+        if (d.Batch != null && shader.IsValid && gpu.VaoId != 0 && gpu.Indices != null) DrawMerged(gpu);
+        else
+        {
+            RL.DrawMesh(gpu, material, Matrix4x4.Transpose(d.World));
+            shader.ModelUploaded = false;
+        }
         DrawCalls++;
+        Triangles += gpu.TriangleCount;
+    }
+
+    /// <summary>
+    /// Draws a merged mesh (already in world space) with less of raylib's per-draw work: its model matrix is
+    /// always the identity, so the view's matrices are uploaded once per shader and frame instead of being
+    /// multiplied and inverted for every draw.
+    /// </summary>
+    private void DrawMerged(RlMesh gpu)
+    {
+        var s = shader.Shader;
+        Rlgl.EnableShader(s.Id);
+        if (!shader.ModelUploaded || shader.ModelFrame != frame)
+        {
+            Rlgl.SetUniformMatrix(s.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+            Rlgl.SetUniformMatrix(s.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+            Rlgl.SetUniformMatrix(s.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
+            shader.ModelUploaded = true;
+            shader.ModelFrame = frame;
+        }
+        var color = material.Maps[0].Color;
+        var diffuse = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+        Rlgl.SetUniform(s.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(material.Maps[0].Texture.Id);
+        if (Rlgl.EnableVertexArray(gpu.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     /// <summary>Every live particle as a small square facing the camera, fading into the fog like the rest.</summary>
@@ -292,11 +397,5 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private sealed class FarToNear : IComparer<MeshRenderer>
-    {
-        public Vector3 Eye;
-
-        public int Compare(MeshRenderer? a, MeshRenderer? b) =>
-            Vector3.DistanceSquared(b!.Transform.Position, Eye).CompareTo(Vector3.DistanceSquared(a!.Transform.Position, Eye));
-    }
+    private readonly record struct QueuedDraw(Mesh Mesh, Material Look, Matrix4x4 World, float Opacity, Vector3 Scale, Vector3 Min, Vector3 Max, MergedMesh? Batch);
 }

@@ -25,6 +25,8 @@ internal static class SurfacePatterns
                     SurfaceTexture.Stone => Stone(u, v),
                     SurfaceTexture.Grass => Grass(u, v),
                     SurfaceTexture.Dirt => Dirt(u, v),
+                    SurfaceTexture.Tiles => Tiles(u, v),
+                    SurfaceTexture.Panelling => Panelling(u, v),
                     _ => (1f, 1f, 1f),
                 };
                 int i = (y * Size + x) * 4;
@@ -87,6 +89,30 @@ internal static class SurfacePatterns
         float grit = Noise.Hash(MathF.Floor(u * Size), MathF.Floor(v * Size));
         float shade = 0.6f + 0.3f * clods + 0.1f * grit;
         return (shade, shade * 0.88f, shade * 0.75f);
+    }
+
+    // Square glazed tiles, four to the picture, each a shade apart, with pale grout and crazing.
+    private static (float, float, float) Tiles(float u, float v)
+    {
+        float tu = u * 4f, tv = v * 4f;
+        float fu = tu - MathF.Floor(tu), fv = tv - MathF.Floor(tv);
+        bool grout = fu < 0.04f || fu > 0.96f || fv < 0.04f || fv > 0.96f;
+        float tile = 0.86f + 0.14f * Noise.Hash(MathF.Floor(tu), MathF.Floor(tv));
+        float grime = 0.85f + 0.15f * Noise.Fractal(u * 8f, v * 8f, 3, 8);
+        float shade = grout ? 0.55f * grime : tile * grime;
+        return (shade, shade, shade * 0.97f);
+    }
+
+    // Tall boards side by side with a groove between, a rail a third of the way up and the grain along the boards.
+    private static (float, float, float) Panelling(float u, float v)
+    {
+        float board = MathF.Floor(u * 6f);
+        float across = u * 6f - board;
+        float grain = 0.75f + 0.25f * Noise.Fractal(across * 2f + board * 3f, v * 24f, 3, 24);
+        float groove = across < 0.05f ? 0.4f : across > 0.95f ? 0.8f : 1f;
+        float rail = v > 0.62f && v < 0.7f ? 0.7f : 1f;
+        float shade = grain * groove * rail * (0.9f + 0.1f * Noise.Hash(board, 11f));
+        return (shade, shade * 0.84f, shade * 0.68f);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f), 0, 255);

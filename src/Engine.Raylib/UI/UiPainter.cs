@@ -117,8 +117,10 @@ public sealed class UiPainter : IDisposable
     {
         if (MathF.Abs(sweepDegrees) < 0.01f || rect.Width <= 0f || rect.Height <= 0f) return;
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * MathF.Abs(sweepDegrees) / 360f));
-        Rlgl.SetTexture(texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault());
+        // Begin first: a change of draw mode starts the batch's next draw with the default (blank) texture,
+        // which drew the pie as a plain square instead of the picture.
         Rlgl.Begin(DrawModeTriangles);
+        Rlgl.SetTexture(texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var centre = rect.Center;
         for (int s = 0; s < segments; s++)

@@ -35,6 +35,9 @@ public sealed class AudioPlayer : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Counts as ambience (rooms, weather, music) for the player's volumes; otherwise as an effect.</summary>
+    public bool Ambience { get; set; }
+
     /// <summary>0 (most important) to 256 (least); past the voice limit the least important are not heard.</summary>
     public int Priority
     {

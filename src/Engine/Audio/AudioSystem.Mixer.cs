@@ -115,7 +115,7 @@ public sealed partial class AudioSystem
         out float left, out float right)
     {
         var player = voice.Player;
-        float gain = masterVolume;
+        float gain = masterVolume * preferredVolume * (player is { Ambience: true } ? ambienceVolume : effectsVolume);
         float pan = 0f;
         if (player == null) gain *= voice.OwnVolume;
         else if (player.Mute) gain = 0f;

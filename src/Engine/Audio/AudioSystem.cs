@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Timing;
@@ -24,6 +25,7 @@ public sealed partial class AudioSystem : IFrameSystem, IDisposable
     private readonly List<AudioListener> listeners = new();
     private IAudioDevice device;
     private float masterVolume = 1f;
+    private float preferredVolume = 1f, effectsVolume = 1f, ambienceVolume = 1f;
     private int voiceLimit = DefaultVoiceLimit;
     private long nextOrder;
 
@@ -40,7 +42,28 @@ public sealed partial class AudioSystem : IFrameSystem, IDisposable
     public float MasterVolume
     {
         get => masterVolume;
-        set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => masterVolume = Volume(value);
+    }
+
+    /// <summary>The player's master volume beneath <see cref="MasterVolume"/>, 0 to 1.</summary>
+    public float PreferredVolume
+    {
+        get => preferredVolume;
+        set => preferredVolume = Volume(value);
+    }
+
+    /// <summary>The player's volume of every sound that is not ambience, 0 to 1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Volume(value);
+    }
+
+    /// <summary>The player's volume of the sounds marked <see cref="AudioPlayer.Ambience"/>, 0 to 1.</summary>
+    public float AmbienceVolume
+    {
+        get => ambienceVolume;
+        set => ambienceVolume = Volume(value);
     }
 
     /// <summary>Global pause: every voice holds its position and the output is silent until released.</summary>
@@ -162,6 +185,24 @@ public sealed partial class AudioSystem : IFrameSystem, IDisposable
 
     internal int GenerationAt(int slot) => voices[slot].Generation;
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the clips playing and not paused, with the place of the
+    /// spatial ones; whether they are within the voice limit does not matter, so a caption does not flicker with it.
+    /// </summary>
+    public void CollectPlaying(List<PlayingSound> results)
+    {
+        results.Clear();
+        for (int i = 0; i < voices.Length; i++)
+        {
+            var v = voices[i];
+            if (!v.InUse || v.Paused || v.Clip == null) continue;
+            var player = v.Player;
+            if (player != null && (player.Mute || !player.Exists)) continue;
+            bool spatial = player is { Spatial: true };
+            results.Add(new PlayingSound(v.Clip, spatial, spatial ? player!.Transform.Position : Vector3.Zero));
+        }
+    }
+
     internal bool AnyPlaying(AudioPlayer player)
     {
         for (int i = 0; i < voices.Length; i++)
@@ -197,6 +238,8 @@ public sealed partial class AudioSystem : IFrameSystem, IDisposable
     }
 
     /// <summary>True when <paramref name="a"/> is more important than <paramref name="b"/>.</summary>
+    private static float Volume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
     private static bool Outranks(Voice a, Voice b)
     {
         int pa = a.Priority, pb = b.Priority;

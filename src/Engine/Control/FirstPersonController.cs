@@ -159,7 +159,7 @@ public sealed class FirstPersonController : Component
         if (ReadDeviceInput)
         {
             move += InputAxes.Move(input);
-            run |= input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
+            run |= input.Bindings.IsHeld(input, GameAction.Run);
         }
         if (Joystick.Alive() && Joystick!.IsActive) move += Joystick.Direction;
         float length = move.Length();

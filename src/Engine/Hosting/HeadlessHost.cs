@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
 
     public World World { get; }
 
-    /// <summary>Everything the world logged.</summary>
+    /// <summary>The latest lines the world logged, up to <see cref="MemoryLogSink.DefaultCapacity"/>.</summary>
     public MemoryLogSink Log { get; }
 
     /// <summary>Real seconds per frame, within what the clock advances in one frame.</summary>

@@ -48,6 +48,12 @@ public sealed class SceneManager : IFrameSystem
 
     public bool IsLoading => pending != null;
 
+    /// <summary>Builder steps an asynchronous load took in the last frame; the budget is wall-clock time, so a replay records them.</summary>
+    public int BuildStepsLastFrame { get; private set; }
+
+    /// <summary>When set, the next frame's asynchronous load takes exactly this many steps instead of filling the budget (replays).</summary>
+    public int? ForcedBuildSteps { get; set; }
+
     public void Register(ISceneBuilder builder) => builders[builder.Name] = builder;
 
     public bool Has(string name) => builders.ContainsKey(name);
@@ -87,8 +93,11 @@ public sealed class SceneManager : IFrameSystem
     public void Step()
     {
         var load = pending;
+        int? forced = ForcedBuildSteps;
+        ForcedBuildSteps = null;
+        BuildStepsLastFrame = 0;
         if (load == null) return;
-        bool finished = load.Async ? BuildSome(load) : BuildAll(load);
+        bool finished = load.Async ? BuildSome(load, forced) : BuildAll(load);
         if (!finished) return;
         pending = null;
         if (load.Operation.Failed)
@@ -128,14 +137,23 @@ public sealed class SceneManager : IFrameSystem
         return true;
     }
 
-    private bool BuildSome(PendingLoad load)
+    private bool BuildSome(PendingLoad load, int? forced)
     {
         long start = Stopwatch.GetTimestamp();
-        do
+        int steps = 0;
+        try
         {
-            if (BuildStep(load)) return true;
-        } while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < AsyncBudgetMilliseconds);
-        return false;
+            do
+            {
+                steps++;
+                if (BuildStep(load)) return true;
+            } while (forced is int limit ? steps < limit : Stopwatch.GetElapsedTime(start).TotalMilliseconds < AsyncBudgetMilliseconds);
+            return false;
+        }
+        finally
+        {
+            BuildStepsLastFrame = steps;
+        }
     }
 
     /// <summary>One builder step; true when the builder has finished (or failed).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
+using SevenLocks.Engine.Replay;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.Timing;
 
@@ -20,7 +21,7 @@ public sealed partial class World : IDisposable
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        Log = new Log();
+        Log = new Log(options.LogTime);
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         ownsDataFolder = options.DataFolder == null;
@@ -41,17 +42,26 @@ public sealed partial class World : IDisposable
         Components = new ComponentRegistry(Log);
         Input = new InputState();
         Rendering = new RenderSettings();
+        Preferences = PreferencesFile.Load(App, Log);
 
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < systems.Length; i++) systems[i] = new List<IFrameSystem>();
         Scenes = new SceneManager(this, Log);
         AddSystem(FramePhase.Late, Scenes);
+        PreferencesKeeper = new PreferencesKeeper(Preferences, App, Clock, Input, Audio, Rendering);
+        AddSystem(FramePhase.Input, PreferencesKeeper);
     }
 
     public string DataFolder { get; }
     public Log Log { get; }
     public IAppServices App { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>The player's look, sound and display choices, kept in their own file beside the settings.</summary>
+    public Preferences Preferences { get; }
+
+    /// <summary>Applies <see cref="Preferences"/> as they change and writes them once they rest.</summary>
+    public PreferencesKeeper PreferencesKeeper { get; }
     public GameRandom Random { get; }
     public GameClock Clock { get; }
     public Scheduler Scheduler { get; }
@@ -77,10 +87,15 @@ public sealed partial class World : IDisposable
         if (system is IDisposable disposable && !owned.Contains(disposable)) owned.Add(disposable);
     }
 
+    /// <summary>Records the frames, or plays a recorded run into them; null for neither.</summary>
+    public IFrameHook? FrameHook { get; set; }
+
     /// <summary>Advances the game by one frame of <paramref name="deltaSeconds"/> real time (drawing excluded).</summary>
     public void RunFrame(float deltaSeconds)
     {
         InFrame = true;
+        var hook = FrameHook;
+        hook?.BeforeFrame(this, ref deltaSeconds);
         try
         {
             Clock.Advance(deltaSeconds);
@@ -98,6 +113,7 @@ public sealed partial class World : IDisposable
         finally
         {
             InFrame = false;
+            hook?.AfterFrame(this);
         }
     }
 
@@ -158,6 +174,7 @@ public sealed partial class World : IDisposable
     {
         Scenes.Current.DestroyAll();
         Scenes.Persistent.DestroyAll();
+        Log.Flush();
         for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
         owned.Clear();
         if (ownsDataFolder) DeleteTemporaryFolder();

@@ -19,6 +19,9 @@ public sealed record WorldOptions
     /// <summary>Extra log sinks, e.g. a <see cref="MemoryLogSink"/> that tests read.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 
+    /// <summary>Replaces the machine's clock behind the log's summaries of repeated lines (tests).</summary>
+    public TimeProvider? LogTime { get; init; }
+
     /// <summary>Replaces the program launcher used to open addresses (tests record instead of launching).</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
 

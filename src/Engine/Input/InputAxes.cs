@@ -19,8 +19,9 @@ public static class InputAxes
     /// </summary>
     public static Vector2 Move(InputState input)
     {
-        float x = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
-        float y = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+        var keys = input.Bindings;
+        float x = Axis(input, keys, GameAction.MoveRight) - Axis(input, keys, GameAction.MoveLeft);
+        float y = Axis(input, keys, GameAction.MoveForward) - Axis(input, keys, GameAction.MoveBack);
         if (input.GamepadConnected)
         {
             var stick = DeadZone(input.LeftStick);
@@ -34,16 +35,19 @@ public static class InputAxes
 
     /// <summary>
     /// Looking this frame, in screen pixels like a touch drag (x to the right, y downwards): the mouse movement
-    /// while the cursor is captured, plus the right stick scaled by <see cref="StickLookPixelsPerSecond"/>.
+    /// while the cursor is captured, plus the right stick scaled by <see cref="StickLookPixelsPerSecond"/>, each
+    /// scaled by the player's sensitivity and turned over when the player inverts the vertical look.
     /// </summary>
     public static Vector2 Look(InputState input, float deltaSeconds)
     {
-        var look = input.CursorCaptured ? input.PointerDelta : Vector2.Zero;
-        if (input.GamepadConnected) look += DeadZone(input.RightStick) * (StickLookPixelsPerSecond * deltaSeconds);
+        var look = input.CursorCaptured ? input.PointerDelta * input.MouseLookScale : Vector2.Zero;
+        if (input.GamepadConnected)
+            look += DeadZone(input.RightStick) * (StickLookPixelsPerSecond * deltaSeconds * input.StickLookScale);
+        if (input.InvertLookY) look.Y = -look.Y;
         return look;
     }
 
-    private static float Axis(InputState input, Key a, Key b) => input.IsHeld(a) || input.IsHeld(b) ? 1f : 0f;
+    private static float Axis(InputState input, KeyBindings keys, GameAction action) => keys.IsHeld(input, action) ? 1f : 0f;
 
     /// <summary>Zero inside the dead zone, rescaled so the stick still reaches 1 at full travel.</summary>
     private static Vector2 DeadZone(Vector2 stick)

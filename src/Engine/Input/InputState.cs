@@ -12,6 +12,9 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    /// <summary>How far a stick must be pushed to count as the player taking up the pad (a resting stick drifts).</summary>
+    private const float StickTouch = 0.3f;
+
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
     private readonly bool[] keysReleased = new bool[KeyCount];
@@ -30,8 +33,26 @@ public sealed class InputState
     public Vector2 LeftStick { get; private set; }
     public Vector2 RightStick { get; private set; }
 
+    /// <summary>
+    /// The gamepad is what the player touched last (a pad button or a stick moved), not the keyboard or the
+    /// mouse (a key, a mouse button or a mouse move), so prompts can name the buttons of the device in hand.
+    /// </summary>
+    public bool GamepadLastUsed { get; private set; }
+
     /// <summary>The game asks for the cursor to be hidden and locked (mouse look); the backend follows it.</summary>
     public bool CursorCaptured { get; set; }
+
+    /// <summary>The player's scale of mouse look (1 as made); <see cref="InputAxes.Look"/> applies it.</summary>
+    public float MouseLookScale { get; set; } = 1f;
+
+    /// <summary>The player's scale of right-stick look (1 as made).</summary>
+    public float StickLookScale { get; set; } = 1f;
+
+    /// <summary>The key of each action (the player's, once the preferences are applied).</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
+    /// <summary>Mouse and stick looking up when moved down.</summary>
+    public bool InvertLookY { get; set; }
 
     public bool IsHeld(Key key) => keysHeld[(int)key];
     public bool WasPressed(Key key) => keysPressed[(int)key];
@@ -54,16 +75,24 @@ public sealed class InputState
         Wheel = 0f;
     }
 
-    public void SetKey(Key key, bool down) => SetButton(keysHeld, keysPressed, keysReleased, (int)key, down);
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !keysHeld[(int)key]) GamepadLastUsed = false;
+        SetButton(keysHeld, keysPressed, keysReleased, (int)key, down);
+    }
 
-    public void SetMouseButton(MouseButton button, bool down) =>
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        if (down && !mouseHeld[(int)button]) GamepadLastUsed = false;
         SetButton(mouseHeld, mousePressed, mouseReleased, (int)button, down);
+    }
 
     /// <summary>Moves the pointer; the delta accumulates over the frame.</summary>
     public void SetPointer(Vector2 position, Vector2 delta)
     {
         PointerPosition = position;
         PointerDelta += delta;
+        if (delta != Vector2.Zero) GamepadLastUsed = false;
     }
 
     public void AddWheel(float amount) => Wheel += amount;
@@ -79,10 +108,15 @@ public sealed class InputState
         GamepadConnected = connected;
         LeftStick = leftStick;
         RightStick = rightStick;
+        if (connected && (leftStick.LengthSquared() > StickTouch * StickTouch || rightStick.LengthSquared() > StickTouch * StickTouch))
+            GamepadLastUsed = true;
     }
 
-    public void SetGamepadButton(GamepadButton button, bool down) =>
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down && !padHeld[(int)button]) GamepadLastUsed = true;
         SetButton(padHeld, padPressed, released: null, (int)button, down);
+    }
 
     // Gamepad buttons keep no release edge, hence the optional array.
     private static void SetButton(bool[] held, bool[] pressed, bool[]? released, int i, bool down)

@@ -85,7 +85,7 @@ public sealed class NavGrid
     /// unless a collider, grown by the agent's radius, reaches into the space from a step above the floor up to
     /// the agent's height.
     /// </summary>
-    internal void Rasterize(List<Collider> colliders)
+    internal void Rasterize(List<Collider> colliders, IReadOnlyList<Bounds>? blocks = null)
     {
         var area = Area;
         for (int i = 0; i < colliders.Count; i++)
@@ -112,6 +112,13 @@ public sealed class NavGrid
                     float h = floor[cell];
                     if (b.Min.Y < h + AgentHeight && b.Max.Y > h + MaxStep) walkable[cell] = false;
                 }
+        }
+        if (blocks == null) return;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            CellsWithin(blocks[i], AgentRadius, out int x0, out int x1, out int z0, out int z1);
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++) walkable[z * Width + x] = false;
         }
     }
 

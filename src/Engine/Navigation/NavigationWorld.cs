@@ -50,18 +50,8 @@ public sealed class NavigationWorld
     /// </summary>
     public NavGrid Bake(Bounds area, float cellSize = 0.25f, float agentRadius = 0.3f, Scene? scene = null)
     {
-        if (!(cellSize > 0f)) cellSize = 0.25f;
-        if (!(agentRadius >= 0f)) agentRadius = 0f;
         scene ??= world.Scenes.Current;
-        colliders.Clear();
-        var reach = new Bounds(area.Min - new Vector3(agentRadius, 0f, agentRadius),
-            area.Max + new Vector3(agentRadius, AgentHeight, agentRadius));
-        Collect(scene.Roots, reach);
-        if (!ReferenceEquals(scene, world.Scenes.Persistent)) Collect(world.Scenes.Persistent.Roots, reach);
-
-        var grid = new NavGrid(scene, area, cellSize, agentRadius, AgentHeight, MaxStep);
-        grid.Rasterize(colliders);
-        colliders.Clear();
+        var grid = Rasterize(area, cellSize, agentRadius, scene, ColliderFilter);
         for (int i = grids.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(grids[i].Scene, scene) || !grids[i].Area.Intersects(area)) continue;
@@ -71,6 +61,33 @@ public sealed class NavigationWorld
         grids.Add(grid);
         finders.Add(new GridPathfinder(grid));
         if (grid.WalkableCount == 0) log.Warning($"Navigation: the area {area.Min} to {area.Max} has no walkable floor");
+        return grid;
+    }
+
+    /// <summary>
+    /// A grid of <paramref name="area"/> baked like <see cref="Bake"/> but kept apart from the world's grids, so
+    /// its owner can plan on it (with its own size, radius and <paramref name="filter"/>) without changing
+    /// where the agents walk. The <paramref name="blocks"/> stand on the floor like solid boxes.
+    /// </summary>
+    public NavMap BakeMap(Bounds area, float cellSize, float agentRadius, Func<Collider, bool>? filter = null, IReadOnlyList<Bounds>? blocks = null)
+    {
+        var scene = world.Scenes.Current;
+        return new NavMap(Rasterize(area, cellSize, agentRadius, scene, filter, blocks));
+    }
+
+    private NavGrid Rasterize(Bounds area, float cellSize, float agentRadius, Scene scene, Func<Collider, bool>? filter, IReadOnlyList<Bounds>? blocks = null)
+    {
+        if (!(cellSize > 0f)) cellSize = 0.25f;
+        if (!(agentRadius >= 0f)) agentRadius = 0f;
+        colliders.Clear();
+        var reach = new Bounds(area.Min - new Vector3(agentRadius, 0f, agentRadius),
+            area.Max + new Vector3(agentRadius, AgentHeight, agentRadius));
+        Collect(scene.Roots, reach, filter);
+        if (!ReferenceEquals(scene, world.Scenes.Persistent)) Collect(world.Scenes.Persistent.Roots, reach, filter);
+
+        var grid = new NavGrid(scene, area, cellSize, agentRadius, AgentHeight, MaxStep);
+        grid.Rasterize(colliders, blocks);
+        colliders.Clear();
         return grid;
     }
 
@@ -136,7 +153,7 @@ public sealed class NavigationWorld
         return best;
     }
 
-    private void Collect(IReadOnlyList<SceneObject> objects, in Bounds reach)
+    private void Collect(IReadOnlyList<SceneObject> objects, in Bounds reach, Func<Collider, bool>? filter)
     {
         for (int i = 0; i < objects.Count; i++)
         {
@@ -147,10 +164,10 @@ public sealed class NavigationWorld
             {
                 if (components[c] is not Collider collider || !collider.Enabled || !collider.Exists || collider.IsTrigger || !collider.IsStatic) continue;
                 if (!collider.WorldBounds.Intersects(reach)) continue;
-                if (ColliderFilter != null && !ColliderFilter(collider)) continue;
+                if (filter != null && !filter(collider)) continue;
                 colliders.Add(collider);
             }
-            Collect(obj.Children, reach);
+            Collect(obj.Children, reach, filter);
         }
     }
 

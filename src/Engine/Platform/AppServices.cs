@@ -22,7 +22,7 @@ public sealed class AppServices : IAppServices
         this.clock = clock ?? (() => DateTime.Now);
         PackageIdentifier = string.IsNullOrWhiteSpace(packageIdentifier) ? DefaultPackageIdentifier : packageIdentifier;
         openerProgram = UrlPolicy.OpenerProgram(OperatingSystem.IsWindows(), OperatingSystem.IsMacOS());
-        DataFolder = Path.GetFullPath(dataFolder);
+        DataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         try
         {
             Directory.CreateDirectory(DataFolder);
@@ -30,6 +30,14 @@ public sealed class AppServices : IAppServices
         catch (Exception exception) when (IsFileSystemFailure(exception))
         {
             log.Error($"Could not create the data folder {DataFolder}: {exception.Message}");
+            return;
+        }
+
+        // File times are the machine's, whatever clock the game is given.
+        var removed = AtomicFile.RemoveStaleTemporaryFiles(DataFolder, DateTime.UtcNow);
+        if (removed > 0)
+        {
+            log.Info($"Removed {removed} temporary file(s) that interrupted saves left in {DataFolder}");
         }
     }
 
@@ -45,29 +53,26 @@ public sealed class AppServices : IAppServices
 
     public string? ReadAllText(string path)
     {
-        var fullPath = Resolve(path);
-        if (fullPath is null || !File.Exists(fullPath))
+        var fullPath = Resolve(path, "read");
+        if (fullPath is null)
         {
             return null;
         }
 
-        try
+        var outcome = TextFileReader.Read(fullPath, out var text, out var reason);
+        if (outcome == FileReadOutcome.Unreadable)
         {
-            return File.ReadAllText(fullPath);
+            log.Error($"Could not read {fullPath}: {reason}");
         }
-        catch (Exception exception) when (IsFileSystemFailure(exception))
-        {
-            log.Error($"Could not read {fullPath}: {exception.Message}");
-            return null;
-        }
+
+        return outcome == FileReadOutcome.Read ? text : null;
     }
 
     public bool WriteAllText(string path, string text)
     {
-        var fullPath = Resolve(path);
+        var fullPath = Resolve(path, "write");
         if (fullPath is null)
         {
-            log.Error("Could not write a file without a name");
             return false;
         }
 
@@ -85,16 +90,15 @@ public sealed class AppServices : IAppServices
 
     public bool FileExists(string path)
     {
-        var fullPath = Resolve(path);
+        var fullPath = Resolve(path, "look for");
         return fullPath is not null && File.Exists(fullPath);
     }
 
     public bool DeleteFile(string path)
     {
-        var fullPath = Resolve(path);
+        var fullPath = Resolve(path, "delete");
         if (fullPath is null)
         {
-            log.Error("Could not delete a file without a name");
             return false;
         }
 
@@ -112,6 +116,46 @@ public sealed class AppServices : IAppServices
         {
             log.Error($"Could not delete {fullPath}: {exception.Message}");
             return false;
+        }
+    }
+
+    public bool MoveFile(string path, string destination)
+    {
+        var fullPath = Resolve(path, "move");
+        var fullDestination = fullPath is null ? null : Resolve(destination, "move a file to");
+        if (fullPath is null || fullDestination is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            File.Move(fullPath, fullDestination, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (IsFileSystemFailure(exception))
+        {
+            log.Error($"Could not move {fullPath} to {fullDestination}: {exception.Message}");
+            return false;
+        }
+    }
+
+    public FileStamp? Stamp(string path)
+    {
+        var fullPath = Resolve(path, "look at");
+        if (fullPath is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var file = new FileInfo(fullPath);
+            return file.Exists ? new FileStamp(file.Length, file.LastWriteTimeUtc) : null;
+        }
+        catch (Exception exception) when (IsFileSystemFailure(exception))
+        {
+            return null;
         }
     }
 
@@ -144,21 +188,39 @@ public sealed class AppServices : IAppServices
 
     public void Quit() => QuitRequested = true;
 
-    private string? Resolve(string path)
+    // The full path of a file inside the data folder, or null (logged) for a name that is empty, malformed or
+    // leads anywhere else: an absolute path elsewhere, or one that climbs out with "..".
+    private string? Resolve(string path, string verb)
     {
         if (string.IsNullOrEmpty(path))
         {
+            log.Error($"Could not {verb} a file without a name");
             return null;
         }
 
+        string fullPath;
         try
         {
-            return Path.GetFullPath(Path.Combine(DataFolder, path));
+            fullPath = Path.GetFullPath(Path.Combine(DataFolder, path));
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException)
         {
+            log.Error($"Could not {verb} {path}: {exception.Message}");
             return null;
         }
+
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? StringComparison.OrdinalIgnoreCase
+            : StringComparison.Ordinal;
+        var prefix = Path.EndsInDirectorySeparator(DataFolder) ? DataFolder : DataFolder + Path.DirectorySeparatorChar;
+        var inside = fullPath.Length > prefix.Length && fullPath.StartsWith(prefix, comparison);
+        if (!inside)
+        {
+            log.Error($"Refused to {verb} {path}: it is outside the data folder {DataFolder}");
+            return null;
+        }
+
+        return fullPath;
     }
 
     private static bool IsFileSystemFailure(Exception exception) =>

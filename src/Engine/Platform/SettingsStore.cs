@@ -101,21 +101,14 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        string text;
-        try
+        switch (TextFileReader.Read(filePath, out var text, out var reason))
         {
-            if (!File.Exists(filePath))
-            {
+            case FileReadOutcome.Missing:
                 return;
-            }
-
-            text = File.ReadAllText(filePath);
-        }
-        catch (Exception exception) when (IsFileFailure(exception))
-        {
-            log.Warning($"Settings file {filePath} could not be read, starting with empty settings: {exception.Message}");
-            fileStale = true;
-            return;
+            case FileReadOutcome.Unreadable:
+                log.Warning($"Settings file {filePath} could not be read, starting with empty settings: {reason}");
+                fileStale = true;
+                return;
         }
 
         SettingsDocument? document;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SevenLocks.Engine.Rendering;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace SevenLocks.Engine.Rendering;
 /// </summary>
 public sealed class MergedMesh
 {
-    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions)
+    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions, float facingLimit = float.NaN, Facing facing = Facing.Mixed)
     {
+        this.facingLimit = facingLimit;
+        facingAxis = AxisOf(facing);
         Mesh = mesh;
         Material = material;
         Members = members;
@@ -21,6 +25,8 @@ public sealed class MergedMesh
         }
     }
 
+    private readonly float facingLimit;
+    private readonly Vector3 facingAxis;
     private readonly int[] memberVersions;
     private readonly Mesh[] memberMeshes;
     private readonly Material[] memberMaterials;
@@ -28,6 +34,23 @@ public sealed class MergedMesh
     public Mesh Mesh { get; }
     public Material Material { get; }
     public IReadOnlyList<MeshRenderer> Members { get; }
+
+    /// <summary>
+    /// False if a light at <paramref name="position"/> lies behind every face of this mesh, so it adds nothing
+    /// to it (a lamp inside a house and the outer side of its walls); true when that cannot be told.
+    /// </summary>
+    public bool CanBeLitFrom(Vector3 position) =>
+        float.IsNaN(facingLimit) || Vector3.Dot(position, facingAxis) > facingLimit;
+
+    /// <summary>The unit vector a facing points along.</summary>
+    public static Vector3 AxisOf(Facing facing) => facing switch
+    {
+        Facing.PlusX => Vector3.UnitX,
+        Facing.MinusX => -Vector3.UnitX,
+        Facing.PlusZ => Vector3.UnitZ,
+        Facing.MinusZ => -Vector3.UnitZ,
+        _ => Vector3.Zero,
+    };
 
     /// <summary>The renderer's last reading of <see cref="IsIntact"/>, taken once per frame.</summary>
     internal bool Intact { get; set; } = true;

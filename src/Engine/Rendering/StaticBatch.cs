@@ -3,107 +3,131 @@ using System.Numerics;
 namespace SevenLocks.Engine.Rendering;
 
 /// <summary>
-/// Merges static renderers into a few world-space meshes, one per look (texture, tiling, glow) and at most
-/// 65,535 vertices each, so a house of hundreds of boxes costs a handful of draw calls.
+/// Merges static renderers into a few world-space meshes, one per look (texture, tiling, glow) and patch of
+/// ground (<see cref="CellSize"/> metres square) and at most 65,535 vertices each, so a house of hundreds of
+/// boxes costs a handful of draw calls, and the renderer can still leave out the patches that are out of view
+/// or in the fog and light each with only the lamps that reach it. A renderer that fits a patch joins the patch
+/// of its centre; a bigger one (the ground, a long wall) is cut into triangles no longer than a patch, each
+/// joining the patch of its middle. The walls' faces are also sorted by the way they face, so a lamp behind a
+/// face (inside a house, for the outer side of its walls) is left out of that face's lighting; floors, ceilings
+/// and curved shapes stay together.
 /// </summary>
 public static class StaticBatch
 {
-    private readonly record struct Look(SurfaceTexture Texture, float Tiling, Rgba Emission);
+    /// <summary>
+    /// The side of the square patches merged geometry is split into: a few rooms. Smaller patches leave out more
+    /// lamps per pixel, but every patch and facing is a draw call, and on a software rasteriser each costs
+    /// about 15 microseconds of the game's thread; 12 m measured best against 8 and 16.
+    /// </summary>
+    public const float CellSize = 12f;
+
+    private readonly record struct Look(SurfaceTexture Texture, float Tiling, Rgba Emission, MergePiece.PartKey Part);
+
+    /// <summary>The patch a point lies in, along X and Z.</summary>
+    public static (int X, int Z) CellOf(Vector3 point) =>
+        ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
 
     /// <summary>True if the renderer can join a merged mesh: static, active and fully opaque.</summary>
     public static bool CanMerge(MeshRenderer renderer) =>
         renderer.Static && renderer.IsActive && renderer.Opacity >= 1f && renderer.Material.Color.A >= 1f;
 
-    /// <summary>Merges the renderers that can be merged; each one's <c>Batch</c> is set to the mesh it joined (or cleared).</summary>
+    /// <summary>Merges the renderers that can be merged; each one's <c>Batch</c> is set to a mesh it joined (or cleared).</summary>
     public static List<MergedMesh> Merge(IReadOnlyList<MeshRenderer> renderers)
     {
-        var groups = new Dictionary<Look, List<MeshRenderer>>();
+        var groups = new Dictionary<Look, List<MergePiece>>();
         var order = new List<Look>();
         foreach (var r in renderers)
         {
             r.Batch = null;
             if (!CanMerge(r)) continue;
             var m = r.Material;
-            var look = new Look(m.Texture, m.TextureTiling, m.Emission);
-            if (!groups.TryGetValue(look, out var list))
-            {
-                groups[look] = list = new List<MeshRenderer>();
-                order.Add(look);
-            }
-            list.Add(r);
+            var piece = MergePiece.InWorld(r);
+            var size = piece.Max - piece.Min;
+            bool split = size.X > CellSize || size.Z > CellSize;
+            foreach (var (key, part) in piece.Parts(CellSize, split))
+                Add(new Look(m.Texture, m.TextureTiling, m.Emission, key), part);
         }
 
         var merged = new List<MergedMesh>();
         foreach (var look in order)
         {
-            var members = groups[look];
+            var pieces = groups[look];
             int start = 0;
-            while (start < members.Count)
+            while (start < pieces.Count)
             {
                 int end = start, vertices = 0;
-                while (end < members.Count)
+                while (end < pieces.Count)
                 {
-                    int count = PrimitiveGeometry.Triangles(members[end].Mesh).Positions.Length;
+                    int count = pieces[end].Positions.Length;
                     if (vertices + count > ushort.MaxValue && end > start) break;
                     vertices += count;
                     end++;
                 }
-                merged.Add(Build(look, members.GetRange(start, end - start)));
+                merged.Add(Build(look, pieces.GetRange(start, end - start)));
                 start = end;
             }
         }
         return merged;
+
+        void Add(Look look, MergePiece piece)
+        {
+            if (!groups.TryGetValue(look, out var list))
+            {
+                groups[look] = list = new List<MergePiece>();
+                order.Add(look);
+            }
+            list.Add(piece);
+        }
     }
 
-    private static MergedMesh Build(Look look, List<MeshRenderer> members)
+    /// <summary>
+    /// For a mesh whose every normal points exactly along its facing: the furthest back its faces lie along it.
+    /// A light that is not in front of that cannot light any of them. NaN when some normal leans.
+    /// </summary>
+    private static float FacingLimit(Facing facing, Vector3[] normals, Vector3[] positions)
+    {
+        if (facing == Facing.Mixed) return float.NaN;
+        var axis = MergedMesh.AxisOf(facing);
+        float limit = float.PositiveInfinity;
+        for (int i = 0; i < normals.Length; i++)
+        {
+            if (Vector3.Dot(normals[i], axis) < 0.9999f) return float.NaN;
+            limit = MathF.Min(limit, Vector3.Dot(positions[i], axis));
+        }
+        return limit;
+    }
+
+    private static MergedMesh Build(Look look, List<MergePiece> pieces)
     {
         int vertexCount = 0, indexCount = 0;
-        foreach (var r in members)
+        foreach (var p in pieces)
         {
-            var t = PrimitiveGeometry.Triangles(r.Mesh);
-            vertexCount += t.Positions.Length;
-            indexCount += t.Indices.Length;
+            vertexCount += p.Positions.Length;
+            indexCount += p.Indices.Length;
         }
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
         var colors = new Rgba[vertexCount];
         var indices = new ushort[indexCount];
-        var versions = new int[members.Count];
+        var members = new List<MeshRenderer>();
         int v = 0, ix = 0;
-        for (int m = 0; m < members.Count; m++)
+        foreach (var p in pieces)
         {
-            var r = members[m];
-            var t = PrimitiveGeometry.Triangles(r.Mesh);
-            var world = r.Transform.LocalToWorld;
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            bool mirrored = world.GetDeterminant() < 0f;
-            var color = r.Material.Color;
-            int first = v;
-            for (int i = 0; i < t.Positions.Length; i++, v++)
-            {
-                positions[v] = Vector3.Transform(t.Positions[i], world);
-                var n = i < t.Normals.Length ? Vector3.TransformNormal(t.Normals[i], normalMatrix) : Vector3.UnitY;
-                normals[v] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-                uvs[v] = i < t.TexCoords.Length ? t.TexCoords[i] : Vector2.Zero;
-                colors[v] = i < t.Colors.Length ? Multiply(t.Colors[i], color) : color;
-            }
-            for (int i = 0; i + 2 < t.Indices.Length; i += 3)
-            {
-                // A mirroring scale turns the winding inside out; swap to keep the faces outward.
-                indices[ix++] = (ushort)(first + t.Indices[i]);
-                indices[ix++] = (ushort)(first + t.Indices[mirrored ? i + 2 : i + 1]);
-                indices[ix++] = (ushort)(first + t.Indices[mirrored ? i + 1 : i + 2]);
-            }
-            versions[m] = r.Transform.Version;
+            if (members.Count == 0 || !ReferenceEquals(members[^1], p.Owner) && !members.Contains(p.Owner)) members.Add(p.Owner);
+            p.Positions.CopyTo(positions, v);
+            p.Normals.CopyTo(normals, v);
+            p.TexCoords.CopyTo(uvs, v);
+            p.Colors.CopyTo(colors, v);
+            foreach (int i in p.Indices) indices[ix++] = (ushort)(v + i);
+            v += p.Positions.Length;
         }
+        var versions = new int[members.Count];
+        for (int m = 0; m < members.Count; m++) versions[m] = members[m].Transform.Version;
         var mesh = Mesh.Custom(positions, normals, uvs, indices, colors);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
-        var result = new MergedMesh(mesh, material, members.ToArray(), versions);
-        foreach (var r in members) r.Batch = result;
+        var result = new MergedMesh(mesh, material, members.ToArray(), versions, FacingLimit(look.Part.Facing, normals, positions), look.Part.Facing);
+        foreach (var r in members) r.Batch ??= result;
         return result;
     }
-
-    private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -9,4 +9,6 @@ public enum SurfaceTexture
     Stone,
     Grass,
     Dirt,
+    Tiles,
+    Panelling,
 }

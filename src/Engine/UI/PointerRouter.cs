@@ -29,7 +29,7 @@ internal sealed class PointerRouter
         for (int i = 0; i < fingers.Length; i++) fingers[i] = new PointerTrack();
     }
 
-    /// <summary>Whether the mouse or any finger was over a widget that takes the pointer this frame.</summary>
+    /// <summary>Whether the mouse or any finger was over a widget that takes the pointer (other than a view area) this frame.</summary>
     public bool OverUi { get; private set; }
 
     public void Route(InputState input)
@@ -56,7 +56,7 @@ internal sealed class PointerRouter
             if (!held) Release(mouse, position, cancelled: false);
         }
         else mouse.Position = position;
-        if (usable && tree.HitIndex(position) >= 0) OverUi = true;
+        if (usable && IsOverWidget(position)) OverUi = true;
     }
 
     private void RouteTouches(InputState input)
@@ -85,8 +85,15 @@ internal sealed class PointerRouter
                 track.PointerId = i;
                 Move(track, touch.Position);
             }
-            if (tree.HitIndex(touch.Position) >= 0) OverUi = true;
+            if (IsOverWidget(touch.Position)) OverUi = true;
         }
+    }
+
+    /// <summary>Whether the topmost widget at <paramref name="position"/> takes the pointer for itself rather than for the view.</summary>
+    private bool IsOverWidget(Vector2 position)
+    {
+        int hit = tree.HitIndex(position);
+        return hit >= 0 && !tree.Items[hit].Widget.IsViewArea;
     }
 
     private static int IndexOf(IReadOnlyList<Touch> touches, int id)

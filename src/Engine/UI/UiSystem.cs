@@ -6,7 +6,8 @@ namespace SevenLocks.Engine.UI;
 /// <summary>
 /// The UI of a world (<c>World.Ui</c>): keeps its canvases, routes the pointers to the widgets at the start
 /// of each frame (before the frame call-ins) and lists what the painter draws. The topmost widget that takes
-/// the pointer gets it: higher canvas sort order first, then later in the hierarchy.
+/// the pointer gets it: higher canvas sort order first, then later in the hierarchy; a view area only where no
+/// other widget takes it.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
@@ -22,7 +23,10 @@ public sealed class UiSystem : IFrameSystem
         router = new PointerRouter(this, tree, world.Log);
     }
 
-    /// <summary>Whether the mouse or a finger was over a widget that takes the pointer at this frame's start.</summary>
+    /// <summary>
+    /// Whether the mouse or a finger was over a widget that takes the pointer at this frame's start. A view area
+    /// (<see cref="Widget.IsViewArea"/>) does not count: a click on it is a click into the view.
+    /// </summary>
     public bool IsPointerOverUi => router.OverUi;
 
     /// <summary>The dropdown whose option list is open; at most one is.</summary>

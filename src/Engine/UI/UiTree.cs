@@ -28,15 +28,21 @@ internal sealed class UiTree
         }
     }
 
-    /// <summary>Index of the topmost item taking the pointer at <paramref name="position"/>, or -1.</summary>
+    /// <summary>
+    /// Index of the topmost item taking the pointer at <paramref name="position"/>, or -1. A view area stands for
+    /// the 3D view, which lies under all the UI: it gets the pointer only where no other widget takes it.
+    /// </summary>
     public int HitIndex(System.Numerics.Vector2 position)
     {
+        int view = -1;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.TakesPointer && item.Rect.Contains(position)) return i;
+            if (!item.TakesPointer || !item.Rect.Contains(position)) continue;
+            if (item.Part != UiDrawPart.Widget || !item.Widget.IsViewArea) return i;
+            if (view < 0) view = i;
         }
-        return -1;
+        return view;
     }
 
     private void Walk(SceneObject obj, UiRect frame, float scale, GroupState above)

@@ -51,6 +51,13 @@ public class Widget : Component, IAnimatedColor
     /// <summary>Whether the widget catches the pointer (and hides what lies under it from the pointer).</summary>
     public bool TakesPointer { get; set; }
 
+    /// <summary>
+    /// The widget stands for the 3D view (a clear look area): it takes the pointer only where no other widget
+    /// does, wherever it sits in the drawing order, and the pointer over it still counts as over the view, so a
+    /// click there reaches the view too.
+    /// </summary>
+    public bool IsViewArea { get; set; }
+
     /// <summary>The colour the painter uses: <see cref="Color"/>, or a state tint for buttons and other controls.</summary>
     public virtual Rgba DrawColor => Color;
 

@@ -3,6 +3,7 @@ using SevenLocks.Engine.Control;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Mathematics;
+using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.UI;
 
 namespace SevenLocks.Engine.Tests.Control;
@@ -157,16 +158,33 @@ public sealed class FirstPersonControllerTests
         Assert.True(rig.World.Input.CursorCaptured);
     }
 
-    [Fact]
-    public void AClickOnTheUiDoesNotCaptureTheCursor()
+    [Theory]
+    [InlineData(700f, 900f, false, true)] // bare view
+    [InlineData(1200f, 500f, false, true)] // the clear look area over the view
+    [InlineData(1200f, 500f, true, true)]
+    [InlineData(1600f, 900f, false, false)] // a button on the look area
+    [InlineData(1600f, 900f, true, false)]
+    [InlineData(150f, 150f, false, false)] // a panel
+    public void AfterEscapeAClickCapturesTheCursorUnlessAWidgetTakesIt(float x, float y, bool withinOneFrame, bool captures)
     {
-        using var rig = new PlayerRig();
+        using var rig = new PlayerRig(captureCursor: true);
+        rig.World.ScreenSize = new Vector2(1920f, 1080f);
         var canvas = rig.World.CreateObject("Canvas").Add(new Canvas());
-        var panel = rig.World.CreateObject("Panel", canvas.Object).Add(new Image());
-        panel.Place(Vector2.Zero, Vector2.Zero, new Vector2(400f, 400f));
-        rig.Host.Script(i => { i.SetPointer(new Vector2(50f, 50f), Vector2.Zero); i.SetMouseButton(MouseButton.Left, true); });
-        rig.Host.Step();
+        var look = rig.World.CreateObject("LookArea", canvas.Object).Add(new Image { Color = Rgba.Clear, IsViewArea = true });
+        look.Place(Vector2.Zero, new Vector2(960f, 0f), new Vector2(960f, 1080f));
+        rig.World.CreateObject("Button", canvas.Object).Add(new Button()).Place(Vector2.Zero, new Vector2(1500f, 800f), new Vector2(200f, 200f));
+        rig.World.CreateObject("Panel", canvas.Object).Add(new Image()).Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(200f, 200f));
+        rig.Host.Tap(Key.Escape);
         Assert.False(rig.World.Input.CursorCaptured);
+
+        var at = new Vector2(x, y);
+        rig.Host.Script(i => { i.SetPointer(at, Vector2.Zero); i.SetMouseButton(MouseButton.Left, true); });
+        if (withinOneFrame) rig.Host.Script(i => i.SetMouseButton(MouseButton.Left, false));
+        rig.Host.Step();
+        rig.Host.Script(i => i.SetMouseButton(MouseButton.Left, false));
+        rig.Host.Step();
+
+        Assert.Equal(captures, rig.World.Input.CursorCaptured);
     }
 
     [Fact]

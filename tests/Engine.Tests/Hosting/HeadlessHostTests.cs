@@ -1,7 +1,9 @@
 using System.Numerics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Tests.Scenes;
+using SevenLocks.Engine.Tests.Support;
 
 namespace SevenLocks.Engine.Tests.Hosting;
 
@@ -101,5 +103,34 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.False(Directory.Exists(madeFolder));
         Assert.True(Directory.Exists(given));
         Directory.Delete(given, recursive: true);
+    }
+
+    [Fact]
+    public void AComponentFailingEveryFrameLogsItsTraceThriceThenHowOftenItFailed()
+    {
+        var failing = new HeadlessHost(new WorldOptions { LogTime = new ManualTime() });
+        failing.World.CreateObject("thrower").Add(new Probe
+        {
+            Then = what => { if (what == "Frame") throw new InvalidOperationException("boom"); },
+        });
+
+        failing.Step(600);
+        failing.Dispose();
+
+        const string failure = "Probe on thrower failed in OnFrame: System.InvalidOperationException: boom";
+        var errors = failing.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(4, errors.Count);
+        Assert.All(errors.Take(3), trace => Assert.StartsWith(failure + "\n   at ", trace.ReplaceLineEndings("\n")));
+        Assert.Equal($"Repeated 597 more time(s) in 0 s: {failure}", errors[3]);
+    }
+
+    [Fact]
+    public void TheHostKeepsOnlyTheLatestLinesOfALongRun()
+    {
+        var lines = MemoryLogSink.DefaultCapacity + 10;
+        for (int i = 0; i < lines; i++) host.World.Log.Info($"line {i}");
+
+        Assert.Equal(MemoryLogSink.DefaultCapacity, host.Log.Entries.Count);
+        Assert.Equal(["line 10", $"line {lines - 1}"], [host.Log.Entries[0].Message, host.Log.Entries[^1].Message]);
     }
 }

@@ -40,4 +40,35 @@ public sealed class AtomicFileTests : IDisposable
     {
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(folder.Unwritable("file.json"), "text"));
     }
+
+    [Theory]
+    [InlineData(".SavedGame.json.abcdefgh.xyz.tmp", 60, false, true)]
+    [InlineData(".settings.json.k2j4m5n6.q1w.tmp", 10, false, true)]
+    [InlineData(".SavedGame.json.abcdefgh.xyz.tmp", 9, false, false)]
+    [InlineData(".SavedGame.json.abcdefgh.xyz.tmp", 3600, true, false)]
+    [InlineData(".notes.tmp", 3600, false, false)]
+    [InlineData("SavedGame.json.abcdefgh.xyz.tmp", 3600, false, false)]
+    [InlineData("SavedGame.json", 3600, false, false)]
+    public void OnlyTheGamesOwnStaleTemporaryFilesNoOneHoldsAreRemoved(string name, int ageSeconds, bool heldOpen, bool removed)
+    {
+        var now = new DateTime(2025, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+        var path = folder.File(name);
+        File.WriteAllText(path, "{\"Level\":");
+        File.SetLastWriteTimeUtc(path, now - TimeSpan.FromSeconds(ageSeconds));
+        // A copy of the game still writing holds its temporary file like this.
+        using var writer = heldOpen ? new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None) : null;
+
+        var count = AtomicFile.RemoveStaleTemporaryFiles(folder.Path, now);
+
+        Assert.Equal((removed ? 1 : 0, !removed), (count, File.Exists(path)));
+    }
+
+    [Theory]
+    [InlineData("SavedGame.json")]
+    [InlineData("settings.json")]
+    [InlineData("a")]
+    public void TheNamesItGivesTemporaryFilesAreOnesTheCleanUpRecognises(string target)
+    {
+        Assert.True(AtomicFile.IsTemporaryName(AtomicFile.TemporaryName(target)));
+    }
 }

@@ -102,6 +102,24 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(sink.Entries);
     }
 
+    [Theory]
+    [InlineData("one byte over", "it holds 1,048,577 bytes, more than the 1 MB a game file may hold")]
+    [InlineData("3 GB", "it holds 3 GB, more than the 1 MB a game file may hold")]
+    [InlineData("pipe", "it is not a regular file (a pipe, a device or a socket)")]
+    [InlineData("device", "it is not a regular file (a pipe, a device or a socket)")]
+    [InlineData("folder", "it is a folder, not a file")]
+    public void AFileNoSettingsFileCanBeReadsAsEmptyWithOneWarning(string kind, string reason)
+    {
+        OddFile.Make(kind, FilePath);
+
+        var store = new SettingsStore(FilePath, log);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(
+            [new LogEntry(LogLevel.Warning, $"Settings file {FilePath} could not be read, starting with empty settings: {reason}")],
+            sink.Entries);
+    }
+
     [Fact]
     public void DeletionsPersist()
     {

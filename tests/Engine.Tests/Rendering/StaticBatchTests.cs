@@ -41,13 +41,13 @@ public class StaticBatchTests
     }
 
     [Fact]
-    public void Merges_by_look_bakes_colour_and_pose_and_skips_what_cannot_merge()
+    public void Merges_by_look_and_facing_bakes_colour_and_pose_and_skips_what_cannot_merge()
     {
         using var host = new HeadlessHost();
         var wallpaper = new Material { Color = new Rgba(0.5f, 0.4f, 0.3f), Texture = SurfaceTexture.Wallpaper };
         var sameLookOtherColour = new Material { Color = new Rgba(1f, 0f, 0f), Texture = SurfaceTexture.Wallpaper };
         var glass = new Material { Color = new Rgba(1f, 1f, 1f, 0.5f) };
-        var a = Renderer(host, new Vector3(10f, 0f, 0f), new Vector3(2f, 1f, 1f), wallpaper, isStatic: true);
+        var a = Renderer(host, new Vector3(3f, 0f, 0f), new Vector3(2f, 1f, 1f), wallpaper, isStatic: true);
         var b = Renderer(host, Vector3.Zero, Vector3.One, sameLookOtherColour, isStatic: true);
         var moving = Renderer(host, Vector3.Zero, Vector3.One, wallpaper, isStatic: false);
         var seeThrough = Renderer(host, Vector3.Zero, Vector3.One, glass, isStatic: true);
@@ -56,21 +56,84 @@ public class StaticBatchTests
 
         var merged = StaticBatch.Merge([a, b, moving, seeThrough, off]);
 
-        var batch = Assert.Single(merged);
-        Assert.Equal([a, b], batch.Members);
-        Assert.Same(batch, a.Batch);
+        // One mesh per side the boxes' upright faces look to and one for their tops and bottoms, each holding both boxes.
+        Assert.Equal(5, merged.Count);
+        Assert.All(merged, m => Assert.Equal([a, b], m.Members));
+        Assert.Contains(a.Batch, merged);
         Assert.Null(moving.Batch);
         Assert.Null(seeThrough.Batch);
         Assert.Null(off.Batch);
-        Assert.Equal(SurfaceTexture.Wallpaper, batch.Material.Texture);
-        Assert.Equal(Rgba.White, batch.Material.Color);
+        Assert.All(merged, m => Assert.Equal(SurfaceTexture.Wallpaper, m.Material.Texture));
+        Assert.All(merged, m => Assert.Equal(Rgba.White, m.Material.Color));
         int boxVertices = PrimitiveGeometry.Triangles(Mesh.Box).Positions.Length;
-        Assert.Equal(2 * boxVertices, batch.Mesh.Positions.Length);
-        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), batch.Mesh.BoundsMin);
-        Assert.Equal(new Vector3(11f, 0.5f, 0.5f), batch.Mesh.BoundsMax);
-        Assert.Equal(wallpaper.Color, batch.Mesh.Colors[0]);
-        Assert.Equal(sameLookOtherColour.Color, batch.Mesh.Colors[^1]);
-        Assert.True(batch.IsIntact());
+        Assert.Equal(2 * boxVertices, merged.Sum(m => m.Mesh.Positions.Length));
+        var side = merged.Single(m => m.Mesh.Normals.All(n => n == Vector3.UnitZ));
+        Assert.Equal(new Vector3(-0.5f, -0.5f, 0.5f), side.Mesh.BoundsMin);
+        Assert.Equal(new Vector3(4f, 0.5f, 0.5f), side.Mesh.BoundsMax);
+        Assert.Equal(wallpaper.Color, side.Mesh.Colors[0]);
+        Assert.Equal(sameLookOtherColour.Color, side.Mesh.Colors[^1]);
+        Assert.All(merged, m => Assert.True(m.IsIntact()));
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.6f, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(-3f, false)]
+    public void Upright_faces_cannot_be_lit_from_behind(float lightX, bool lit)
+    {
+        using var host = new HeadlessHost();
+        var box = Renderer(host, Vector3.Zero, Vector3.One, Material.Solid(Rgba.White), isStatic: true);
+        var merged = StaticBatch.Merge([box]);
+        var side = merged.Single(m => m.Mesh.Normals.All(n => n == Vector3.UnitX));
+
+        Assert.Equal(lit, side.CanBeLitFrom(new Vector3(lightX, 0f, 0f)));
+        // Off a corner of the box a light is in front of two of its sides; inside it, in front of none. The top
+        // and bottom are never ruled out.
+        Assert.Equal(3, merged.Count(m => m.CanBeLitFrom(new Vector3(2f, 0f, 2f))));
+        Assert.Equal(1, merged.Count(m => m.CanBeLitFrom(new Vector3(0f, 0f, 0.2f))));
+    }
+
+    [Fact]
+    public void Curved_shapes_stay_whole_and_are_never_ruled_out()
+    {
+        using var host = new HeadlessHost();
+        var ball = Renderer(host, Vector3.Zero, Vector3.One, Material.Solid(Rgba.White), isStatic: true);
+        ball.Mesh = Mesh.Sphere;
+
+        var merged = Assert.Single(StaticBatch.Merge([ball]));
+
+        Assert.True(merged.CanBeLitFrom(new Vector3(0f, -5f, 0f)));
+    }
+
+    [Fact]
+    public void A_renderer_bigger_than_a_patch_is_cut_into_the_patches()
+    {
+        using var host = new HeadlessHost();
+        var ground = Renderer(host, new Vector3(12f, 0f, 12f), new Vector3(24f, 1f, 24f), Material.Solid(Rgba.White), isStatic: true);
+        ground.Mesh = Mesh.Plane;
+
+        var merged = StaticBatch.Merge([ground]);
+
+        // 24 m square from the origin: two patches each way.
+        Assert.Equal(4, merged.Count);
+        float area = 0f;
+        foreach (var m in merged)
+        {
+            Assert.Same(ground, Assert.Single(m.Members));
+            var (min, max) = (m.Mesh.BoundsMin, m.Mesh.BoundsMax);
+            // Triangles go by their middle, so a patch's mesh reaches at most one triangle (a patch) beyond it.
+            Assert.True(max.X - min.X <= 2f * StaticBatch.CellSize && max.Z - min.Z <= 2f * StaticBatch.CellSize, $"{min}..{max} spans too far");
+            var mesh = m.Mesh;
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                var p = mesh.Positions[mesh.Indices[i]];
+                var face = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - p, mesh.Positions[mesh.Indices[i + 2]] - p);
+                Assert.True(face.Y > 0f, "a cut triangle turned over");
+                area += face.Length() / 2f;
+            }
+        }
+        Assert.Equal(24f * 24f, area, 1f);
     }
 
     [Fact]
@@ -79,17 +142,17 @@ public class StaticBatchTests
         using var host = new HeadlessHost();
         var look = Material.Solid(Rgba.White);
         var a = Renderer(host, Vector3.Zero, Vector3.One, look, isStatic: true);
-        var batch = Assert.Single(StaticBatch.Merge([a]));
+        var merged = StaticBatch.Merge([a]);
 
         a.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
-        Assert.False(batch.IsIntact());
-        batch = Assert.Single(StaticBatch.Merge([a]));
+        Assert.All(merged, m => Assert.False(m.IsIntact()));
+        merged = StaticBatch.Merge([a]);
         a.Opacity = 0.5f;
-        Assert.False(batch.IsIntact());
+        Assert.All(merged, m => Assert.False(m.IsIntact()));
         a.Opacity = 1f;
-        Assert.True(batch.IsIntact());
+        Assert.All(merged, m => Assert.True(m.IsIntact()));
         a.Object.SetActive(false);
-        Assert.False(batch.IsIntact());
+        Assert.All(merged, m => Assert.False(m.IsIntact()));
     }
 
     [Fact]
@@ -97,23 +160,29 @@ public class StaticBatchTests
     {
         using var host = new HeadlessHost();
         var look = Material.Solid(Rgba.White);
-        int perBox = PrimitiveGeometry.Triangles(Mesh.Box).Positions.Length;
-        int boxes = ushort.MaxValue / perBox + 5;
+        int perBall = PrimitiveGeometry.Triangles(Mesh.Sphere).Positions.Length;
+        int balls = ushort.MaxValue / perBall + 5;
         var renderers = new List<MeshRenderer>();
-        for (int i = 0; i < boxes; i++) renderers.Add(Renderer(host, new Vector3(i * 2f, 0f, 0f), new Vector3(-1f, 1f, 1f), look, isStatic: true));
+        // Stacked, so all stay in one patch.
+        for (int i = 0; i < balls; i++)
+        {
+            var r = Renderer(host, new Vector3(0f, i * 2f, 0f), new Vector3(-1f, 1f, 1f), look, isStatic: true);
+            r.Mesh = Mesh.Sphere;
+            renderers.Add(r);
+        }
 
         var merged = StaticBatch.Merge(renderers);
 
         Assert.Equal(2, merged.Count);
         Assert.All(merged, m => Assert.True(m.Mesh.Positions.Length <= ushort.MaxValue));
-        Assert.Equal(boxes, merged.Sum(m => m.Members.Count));
+        Assert.Equal(balls, merged.Sum(m => m.Members.Count));
         var mesh = merged[0].Mesh;
-        var centre = new Vector3(0f, 0f, 0f);
-        for (int i = 0; i < perBox * 6 / 4; i += 3)
+        for (int i = 0; i < perBall * 3; i += 3)
         {
             var a = mesh.Positions[mesh.Indices[i]];
             var face = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
-            Assert.True(Vector3.Dot(face, a - centre) > 0f, "a mirrored box turned inside out");
+            if (face.LengthSquared() < 1e-12f) continue;
+            Assert.True(Vector3.Dot(face, a) > 0f, "a mirrored ball turned inside out");
         }
     }
 

@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace SevenLocks.Engine.Rendering;
+
+/// <summary>
+/// A static renderer's triangles in world space, its colour baked into the vertex colours and its winding kept
+/// outward, on their way into a merged mesh; or the part of them that falls into one patch of ground.
+/// </summary>
+internal sealed class MergePiece
+{
+    private MergePiece(MeshRenderer owner, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, Rgba[] colors, int[] indices)
+    {
+        Owner = owner;
+        Positions = positions;
+        Normals = normals;
+        TexCoords = texCoords;
+        Colors = colors;
+        Indices = indices;
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            Min = Vector3.Min(Min, p);
+            Max = Vector3.Max(Max, p);
+        }
+    }
+
+    public MeshRenderer Owner { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] TexCoords { get; }
+    public Rgba[] Colors { get; }
+    public int[] Indices { get; }
+    public Vector3 Min { get; }
+    public Vector3 Max { get; }
+
+    public static MergePiece InWorld(MeshRenderer r)
+    {
+        var t = PrimitiveGeometry.Triangles(r.Mesh);
+        var world = r.Transform.LocalToWorld;
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        bool mirrored = world.GetDeterminant() < 0f;
+        var color = r.Material.Color;
+        int count = t.Positions.Length;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var colors = new Rgba[count];
+        for (int i = 0; i < count; i++)
+        {
+            positions[i] = Vector3.Transform(t.Positions[i], world);
+            var n = i < t.Normals.Length ? Vector3.TransformNormal(t.Normals[i], normalMatrix) : Vector3.UnitY;
+            normals[i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            uvs[i] = i < t.TexCoords.Length ? t.TexCoords[i] : Vector2.Zero;
+            colors[i] = i < t.Colors.Length ? Multiply(t.Colors[i], color) : color;
+        }
+        var indices = new int[t.Indices.Length / 3 * 3];
+        for (int i = 0; i + 2 < t.Indices.Length; i += 3)
+        {
+            // A mirroring scale turns the winding inside out; swap to keep the faces outward.
+            indices[i] = t.Indices[i];
+            indices[i + 1] = t.Indices[mirrored ? i + 2 : i + 1];
+            indices[i + 2] = t.Indices[mirrored ? i + 1 : i + 2];
+        }
+        return new MergePiece(r, positions, normals, uvs, colors, indices);
+    }
+
+    /// <summary>
+    /// Sorts the triangles by the way they face (<see cref="Facing"/>) and by patch: a piece that fits a patch
+    /// (<paramref name="split"/> false) stays in the patch of its middle, else every triangle is halved across its
+    /// longest edge until no edge is longer than <paramref name="cellSize"/> and goes to the patch of its middle.
+    /// </summary>
+    public IEnumerable<(PartKey Key, MergePiece Part)> Parts(float cellSize, bool split)
+    {
+        var parts = new Dictionary<PartKey, Soup>();
+        var order = new List<PartKey>();
+        var (cellX, cellZ) = StaticBatch.CellOf((Min + Max) * 0.5f);
+        float longest = split ? cellSize * cellSize : float.PositiveInfinity;
+        // The upright faces of boxes and planes are sorted by facing (walls: each lit by fewer lamps); floors,
+        // ceilings and curved shapes stay together, which saves draw calls where facing would save little.
+        bool byFacing = Owner.Mesh.Shape is MeshShape.Box or MeshShape.Plane;
+        for (int i = 0; i + 2 < Indices.Length; i += 3)
+        {
+            var a = Vertex(Indices[i], Indices[i]);
+            var b = Vertex(Indices[i + 1], Indices[i + 1]);
+            var c = Vertex(Indices[i + 2], Indices[i + 2]);
+            Place(a, b, c, longest, split ? null : (cellX, cellZ), byFacing, parts, order);
+        }
+        foreach (var key in order)
+        {
+            var soup = parts[key];
+            yield return (key, new MergePiece(Owner, soup.Positions.ToArray(), soup.Normals.ToArray(), soup.TexCoords.ToArray(), soup.Colors.ToArray(), soup.Indices.ToArray()));
+        }
+    }
+
+    /// <summary>Where a part of a piece goes: its patch and the way its triangles face.</summary>
+    public readonly record struct PartKey(int CellX, int CellZ, Facing Facing);
+
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Rgba Color, int Source)
+    {
+        public static Corner Middle(Corner a, Corner b)
+        {
+            var n = a.Normal + b.Normal;
+            return new Corner((a.Position + b.Position) * 0.5f, n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : a.Normal,
+                (a.TexCoord + b.TexCoord) * 0.5f, Rgba.Lerp(a.Color, b.Color, 0.5f), -1);
+        }
+    }
+
+    private sealed class Soup
+    {
+        public readonly List<Vector3> Positions = new();
+        public readonly List<Vector3> Normals = new();
+        public readonly List<Vector2> TexCoords = new();
+        public readonly List<Rgba> Colors = new();
+        public readonly List<int> Indices = new();
+        private readonly Dictionary<int, int> shared = new();
+
+        // Corners of the source mesh are shared between its triangles; cut-made ones are not.
+        public void Add(Corner c)
+        {
+            if (c.Source >= 0 && shared.TryGetValue(c.Source, out int existing))
+            {
+                Indices.Add(existing);
+                return;
+            }
+            if (c.Source >= 0) shared[c.Source] = Positions.Count;
+            Indices.Add(Positions.Count);
+            Positions.Add(c.Position);
+            Normals.Add(c.Normal);
+            TexCoords.Add(c.TexCoord);
+            Colors.Add(c.Color);
+        }
+    }
+
+    private Corner Vertex(int i, int source) => new(Positions[i], Normals[i], TexCoords[i], Colors[i], source);
+
+    private static void Place(Corner a, Corner b, Corner c, float longestSquared, (int X, int Z)? cell, bool byFacing,
+        Dictionary<PartKey, Soup> parts, List<PartKey> order)
+    {
+        float ab = Vector3.DistanceSquared(a.Position, b.Position);
+        float bc = Vector3.DistanceSquared(b.Position, c.Position);
+        float ca = Vector3.DistanceSquared(c.Position, a.Position);
+        float longest = MathF.Max(ab, MathF.Max(bc, ca));
+        if (longest > longestSquared)
+        {
+            // Rotate so the longest edge is a-b, then halve it; both halves keep the winding.
+            if (bc == longest) (a, b, c) = (b, c, a);
+            else if (ca == longest) (a, b, c) = (c, a, b);
+            var m = Corner.Middle(a, b);
+            Place(a, m, c, longestSquared, cell, byFacing, parts, order);
+            Place(m, b, c, longestSquared, cell, byFacing, parts, order);
+            return;
+        }
+        var (x, z) = cell ?? StaticBatch.CellOf((a.Position + b.Position + c.Position) / 3f);
+        var facing = byFacing ? FacingOf(Vector3.Cross(b.Position - a.Position, c.Position - a.Position)) : Facing.Mixed;
+        var key = new PartKey(x, z, facing);
+        if (!parts.TryGetValue(key, out var soup))
+        {
+            parts[key] = soup = new Soup();
+            order.Add(key);
+        }
+        soup.Add(a);
+        soup.Add(b);
+        soup.Add(c);
+    }
+
+    private static Facing FacingOf(Vector3 n)
+    {
+        var a = Vector3.Abs(n);
+        if (a.X >= a.Y && a.X >= a.Z) return n.X >= 0f ? Facing.PlusX : Facing.MinusX;
+        if (a.Y >= a.Z) return Facing.Mixed;
+        return n.Z >= 0f ? Facing.PlusZ : Facing.MinusZ;
+    }
+
+    private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

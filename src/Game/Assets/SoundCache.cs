@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace SevenLocks.Game.Assets;
+
+/// <summary>
+/// Keeps the synthesised sounds between runs as raw float samples in a folder named after this build of the
+/// game, so a start-up after the first reads 25 MB instead of computing them through about 140 MB of
+/// intermediate buffers. Another build's folder is removed when this one is written. Any failure to read or
+/// write simply means the sound is made again.
+/// </summary>
+internal static class SoundCache
+{
+    private static readonly string Build = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    /// <summary>The samples kept under <paramref name="root"/> by this build, or null.</summary>
+    public static float[]? Read(string root, string name)
+    {
+        var path = PathOf(root, name);
+        if (path == null || !File.Exists(path)) return null;
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length % sizeof(float) != 0) return null;
+            var samples = new float[file.Length / sizeof(float)];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static void Write(string root, string name, float[] samples)
+    {
+        var path = PathOf(root, name);
+        if (path == null) return;
+        try
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            if (!Directory.Exists(folder))
+            {
+                RemoveOtherBuilds(root);
+                Directory.CreateDirectory(folder);
+            }
+            // Written aside and moved into place, so a half-written file is never read.
+            var partial = path + "." + Environment.ProcessId + ".part";
+            File.WriteAllBytes(partial, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray());
+            File.Move(partial, path, overwrite: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static string? PathOf(string root, string name) =>
+        string.IsNullOrEmpty(root) || string.IsNullOrEmpty(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
+            ? null
+            : Path.Combine(root, "sounds-" + Build, name + ".f32");
+
+    private static void RemoveOtherBuilds(string root)
+    {
+        if (!Directory.Exists(root)) return;
+        foreach (var old in Directory.GetDirectories(root, "sounds-*"))
+        {
+            try
+            {
+                Directory.Delete(old, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Game.Interaction;
+using SevenLocks.Game.Scenes.Building;
+using SevenLocks.Game.Scenes.Prefabs;
+
+namespace SevenLocks.Game.Scenes.Houses;
+
+/// <summary>
+/// Raises a site's static shell from its plan. It lives with the houses rather than in the building kit because
+/// its doors are the prefabs' swinging doors, and the kit sits below the prefabs.
+/// </summary>
+public static class HouseShell
+{
+    /// <summary>
+    /// Walls, lintels, floor, ceiling and roof from the plan, and its doors: the house door(s) open on this house
+    /// only. An open-sky site (a walled yard) gets neither ceiling nor roof; <paramref name="ceiling"/> and
+    /// <paramref name="roof"/> are then unused.
+    /// </summary>
+    public static void BuildShell(this HouseSite site, Material wall, Material floor, Material ceiling, Material roof,
+        Func<char, DoorStates>? doorState = null, bool openSky = false)
+    {
+        var plan = site.Plan;
+        var shell = site.Shell;
+        foreach (var box in plan.Walls) HouseParts.Solid(shell, "Wall", box.Center, box.Size, wall);
+        var middle = new Vector3(plan.Width / 2f, 0f, plan.Depth / 2f);
+        // A hair above the ground, so the two never fight over the same depth.
+        HouseParts.Solid(shell, "Floor", middle + new Vector3(0f, -0.03f, 0f), new Vector3(plan.Width, 0.1f, plan.Depth), floor);
+        if (!openSky)
+        {
+            HouseParts.Solid(shell, "Ceiling", middle + new Vector3(0f, FloorPlan.WallHeight + 0.05f, 0f), new Vector3(plan.Width, 0.1f, plan.Depth), ceiling);
+            HouseParts.Piece(shell, "Roof", middle + new Vector3(0f, FloorPlan.WallHeight + 0.35f, 0f), new Vector3(plan.Width + 0.8f, 0.5f, plan.Depth + 0.8f), roof);
+            HouseParts.Piece(shell, "RoofRidge", middle + new Vector3(0f, FloorPlan.WallHeight + 0.9f, 0f), new Vector3(plan.Width * 0.7f, 0.6f, plan.Depth * 0.5f), roof);
+        }
+
+        foreach (var doorway in plan.Doorways)
+        {
+            if (doorway.Mark == 'o') continue;
+            bool numbered = char.IsAsciiDigit(doorway.Mark);
+            var state = doorState?.Invoke(doorway.Mark) ?? DoorStates.Closed;
+            var name = numbered ? "HouseDoor" + site.Number + "_" + doorway.Mark : "InnerDoor";
+            var door = Furniture.Door(shell, name, doorway.Hinge, doorway.YawDegrees, state, site.Number);
+            if (numbered) site.AddDoor(doorway.Mark - '0', door);
+        }
+    }
+}

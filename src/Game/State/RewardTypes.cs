@@ -1,0 +1,7 @@
+namespace SevenLocks.Game.State;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}

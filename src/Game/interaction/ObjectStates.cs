@@ -1,9 +1,0 @@
-namespace SevenLocks.Game.interaction;
-
-/// <summary>Where a cabinet door stands; stored as integers.</summary>
-public enum ObjectStates
-{
-    Opened = 0,
-    Closed = 1,
-    Locked = 2,
-}

@@ -1,8 +1,0 @@
-namespace SevenLocks.Game.interaction;
-
-/// <summary>Where a drawer stands; stored as integers.</summary>
-public enum OpenableStates
-{
-    Opened = 0,
-    Closed = 1,
-}

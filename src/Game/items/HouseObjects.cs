@@ -1,7 +1,0 @@
-namespace SevenLocks.Game.items;
-
-/// <summary>The objects of one house that trade places among their spots.</summary>
-public sealed class HouseObjects
-{
-    public ObjectData[] objectData = [];
-}

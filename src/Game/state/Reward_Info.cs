@@ -1,8 +1,0 @@
-namespace SevenLocks.Game.state;
-
-/// <summary>One reward of a bracket.</summary>
-public sealed class Reward_Info
-{
-    public RewardTypes RewardType;
-    public int RewardAmount;
-}

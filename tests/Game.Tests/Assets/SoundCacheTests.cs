@@ -1,0 +1,45 @@
+using SevenLocks.Game.Assets;
+
+namespace SevenLocks.Game.Tests.Assets;
+
+public sealed class SoundCacheTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "sevenlocks-sound-cache-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void Samples_come_back_exactly_and_another_builds_cache_is_cleared()
+    {
+        var stale = Directory.CreateDirectory(Path.Combine(root, "sounds-0000"));
+        float[] samples = [0f, -1f, 1f, 0.123456789f, float.Epsilon];
+
+        Assert.Null(SoundCache.Read(root, "Wind"));
+        SoundCache.Write(root, "Wind", samples);
+
+        Assert.Equal(samples, SoundCache.Read(root, "Wind"));
+        Assert.False(stale.Exists && Directory.Exists(stale.FullName));
+        Assert.Single(Directory.GetDirectories(root));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a/b")]
+    public void Names_that_make_no_file_are_not_kept(string name)
+    {
+        SoundCache.Write(root, name, [1f]);
+        Assert.Null(SoundCache.Read(root, name));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_made_again()
+    {
+        SoundCache.Write(root, "Tick", [1f, 2f]);
+        var file = Directory.GetFiles(root, "Tick.f32", SearchOption.AllDirectories).Single();
+        File.WriteAllBytes(file, [1, 2, 3]);
+        Assert.Null(SoundCache.Read(root, "Tick"));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using SevenLocks.Engine.Hosting;
+using SevenLocks.Engine.Raylib.Rendering;
+using SevenLocks.Engine.Rendering;
+
+namespace SevenLocks.Tests.Engine.Raylib.Rendering;
+
+public class LightPickerTests
+{
+    // The eye at the origin looking along +Z, 60 degrees high, 16:9.
+    private static Frustum View()
+    {
+        var camera = new Camera();
+        var view = ViewMatrices.View(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        return Frustum.From(view * ViewMatrices.Projection(camera, 16f / 9f));
+    }
+
+    private static Light Lamp(HeadlessHost host, Vector3 at, float range = 6f, float intensity = 1f)
+    {
+        var obj = host.World.CreateObject("Lamp");
+        obj.Transform.LocalPosition = at;
+        return obj.Add(new Light { Range = range, Intensity = intensity });
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 6f, 1f, true)] // ahead
+    [InlineData(0f, 0f, -10f, 6f, 1f, false)] // behind, out of reach of the view
+    [InlineData(0f, 0f, -4f, 6f, 1f, true)] // behind, but its light reaches past the eye
+    [InlineData(0f, 0f, 60f, 6f, 1f, false)] // ahead, but all it lights is in the fog
+    [InlineData(0f, 0f, 45f, 6f, 1f, true)] // ahead, reaching back out of the fog
+    [InlineData(40f, 0f, 5f, 6f, 1f, false)] // far to the side
+    [InlineData(0f, 0f, 10f, 6f, 0f, false)] // switched off
+    public void Keeps_the_lights_that_reach_into_the_view_and_out_of_the_fog(float x, float y, float z, float range, float intensity, bool kept)
+    {
+        using var host = new HeadlessHost();
+        var picker = new LightPicker();
+        picker.SelectInView([Lamp(host, new Vector3(x, y, z), range, intensity)], View(), Vector3.Zero, visibleDistance: 43f);
+        Assert.Equal(kept ? 1 : 0, picker.InView.Count);
+    }
+
+    [Fact]
+    public void A_draw_gets_the_lights_touching_its_bounds_and_the_nearest_when_more_than_fit()
+    {
+        using var host = new HeadlessHost();
+        var lights = new List<Light>();
+        for (int i = 0; i < 10; i++) lights.Add(Lamp(host, new Vector3(0f, 0f, 5f + i), range: 20f));
+        var far = Lamp(host, new Vector3(30f, 0f, 40f), range: 3f);
+        lights.Add(far);
+        var picker = new LightPicker();
+        picker.SelectInView(lights, View(), Vector3.Zero, 1000f);
+        Assert.Equal(11, picker.InView.Count);
+
+        var chosen = new int[LightingShader.MaxLights];
+        int count = picker.PickFor(new Vector3(-1f, -1f, 4f), new Vector3(1f, 1f, 6f), chosen);
+
+        Assert.Equal(LightingShader.MaxLights, count);
+        var positions = chosen.Take(count).Select(i => picker.InView[i].Position.Z).Order().ToArray();
+        Assert.Equal([5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f], positions);
+        Assert.Equal(1, picker.PickFor(new Vector3(29f, -1f, 39f), new Vector3(31f, 1f, 41f), chosen.AsSpan(0, 1)) > 0 ? 1 : 0);
+    }
+
+    [Fact]
+    public void A_light_behind_every_face_of_a_merged_mesh_is_left_out()
+    {
+        using var host = new HeadlessHost();
+        var wall = host.World.CreateObject("Wall");
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        wall.Transform.LocalScale = new Vector3(4f, 3f, 0.2f);
+        var renderer = wall.Add(new MeshRenderer { Static = true });
+        var merged = StaticBatch.Merge([renderer]);
+        var front = merged.Single(m => m.Mesh.Normals.All(n => n == -Vector3.UnitZ));
+        var picker = new LightPicker();
+        picker.SelectInView([Lamp(host, new Vector3(0f, 0f, 12f)), Lamp(host, new Vector3(0f, 0f, 8f))], View(), Vector3.Zero, 1000f);
+
+        var chosen = new int[LightingShader.MaxLights];
+        int count = picker.PickFor(front.Mesh.BoundsMin, front.Mesh.BoundsMax, chosen, front);
+
+        Assert.Equal(1, count);
+        Assert.Equal(8f, picker.InView[chosen[0]].Position.Z);
+    }
+}

@@ -1,0 +1,51 @@
+using SevenLocks.Engine.Hosting;
+using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Platform;
+using SevenLocks.Engine.Replay;
+
+namespace SevenLocks.Tests;
+
+/// <summary>The recording every run keeps is written into the data folder's replays when it should be.</summary>
+public sealed class RunRecordingTests
+{
+    [Theory]
+    [InlineData("F9", 1)]
+    [InlineData("error", 1)]
+    [InlineData("two errors in a minute", 1)]
+    [InlineData("nothing", 0)]
+    public void TheLastMinutesAreWrittenOnF9AndAfterAnError(string what, int files)
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var recording = RunRecording.Start(world.DataFolder, seed: 1, scene: "Sandbox", noAds: true);
+        recording.Attach(world);
+        host.Step(10);
+        if (what == "F9") host.Tap(Key.F9);
+        if (what.Contains("error")) world.Log.Error("something broke");
+        host.Step(2);
+        if (what.StartsWith("two")) world.Log.Error("and again");
+        host.Step(2);
+
+        string folder = Path.Combine(world.DataFolder, RunRecording.FolderName);
+        int written = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+        Assert.Equal(files, written);
+    }
+
+    [Fact]
+    public void TheReplayCarriesThePreferencesTheRunStartedWith()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        const string preferences = "{\"MouseSensitivity\": 2.5, \"InvertY\": true}";
+        File.WriteAllText(Path.Combine(world.DataFolder, PreferencesFile.FileName), preferences);
+        var recording = RunRecording.Start(world.DataFolder, seed: 1, scene: "Sandbox", noAds: true);
+        recording.Attach(world);
+        host.Step(3);
+        host.Tap(Key.F9);
+        host.Step();
+
+        var written = Directory.GetFiles(Path.Combine(world.DataFolder, RunRecording.FolderName)).Single();
+        Assert.True(ReplayFile.TryRead(written, out var file, out string problem), problem);
+        Assert.Equal(preferences, file!.Header.PreferencesText);
+    }
+}
