@@ -125,8 +125,10 @@ public sealed class ControlLayout : Component
         }
         var cross = looks.Find(l => l.Action == GameAction.Cross);
         if (cross == null) return;
+        // A round timer just left of the prompt: stretched round the wide prompt it read as a squashed pie.
         var at = cross.Button.AnchoredPosition;
-        CrossRing.Place(Vector2.One, at + new Vector2(8f, 8f), new Vector2(PromptWidth + 16f, PromptHeight + 16f));
+        float side = PromptHeight + 16f;
+        CrossRing.Place(Vector2.One, at + new Vector2(-PromptWidth - PromptGap, 8f), new Vector2(side, side));
     }
 
     // Captions are rebuilt only when the keys or the device change.

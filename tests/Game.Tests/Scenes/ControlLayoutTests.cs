@@ -29,6 +29,10 @@ public sealed class ControlLayoutTests
         Assert.Equal("F  Pick up", pick.Label!.Value);
         Assert.Equal(new Vector2(ControlLayout.PromptWidth, ControlLayout.PromptHeight), use.Size);
         Assert.Equal(0f, layout.Stick!.Color.A);
+        // The cross timer stays round beside its prompt rather than squashed round it.
+        var ring = layout.CrossRing!;
+        Assert.Equal(ring.Size.X, ring.Size.Y);
+        Assert.True(ring.AnchoredPosition.X <= layout.Cross!.AnchoredPosition.X - ControlLayout.PromptWidth);
 
         game.World.Preferences.Keys.Rebind(GameAction.Use, Key.Q);
         game.Host.Step();
