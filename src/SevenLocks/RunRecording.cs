@@ -112,15 +112,8 @@ public sealed class RunRecording : IFrameHook, ILogSink
         }
     }
 
-    private static string ReadOrEmpty(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path) : "";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "";
-        }
-    }
+    // Through the game's own reader: a pipe or a huge file in the data folder must not hang or sink the start-up
+    // before the game has even opened its log (the game itself refuses and reports them a moment later).
+    private static string ReadOrEmpty(string path) =>
+        TextFileReader.Read(path, out string text, out _) == FileReadOutcome.Read ? text : "";
 }

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using System.Text;
+using SevenLocks.Engine.Platform;
 
 namespace SevenLocks;
 
@@ -6,5 +8,7 @@ namespace SevenLocks;
 internal static class SaveDigest
 {
     public static string Of(string path) =>
-        File.Exists(path) ? "sha256 " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))[..16].ToLowerInvariant() : "(none)";
+        TextFileReader.Read(path, out string text, out _) == FileReadOutcome.Read
+            ? "sha256 " + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16].ToLowerInvariant()
+            : "(none)";
 }

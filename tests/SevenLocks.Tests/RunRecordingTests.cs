@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Replay;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Tests;
 
@@ -47,5 +49,34 @@ public sealed class RunRecordingTests
         var written = Directory.GetFiles(Path.Combine(world.DataFolder, RunRecording.FolderName)).Single();
         Assert.True(ReplayFile.TryRead(written, out var file, out string problem), problem);
         Assert.Equal(preferences, file!.Header.PreferencesText);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("3 GB")]
+    public void OddFilesInTheDataFolderNeitherHangNorSinkTheStart(string kind)
+    {
+        using var host = new HeadlessHost();
+        string folder = host.World.DataFolder;
+        foreach (var name in new[] { RunRecording.SettingsFileName, PreferencesFile.FileName, SaveLoad.FileName })
+            MakeOdd(kind, Path.Combine(folder, name));
+
+        // Reading a pipe would block here for ever; reading the sparse file would take 3 GB of memory.
+        var header = RunRecording.Start(folder, seed: 1, scene: "Sandbox", noAds: true).Recorder.Header;
+
+        Assert.Equal(("", "", ""), (header.SettingsText, header.PreferencesText, header.RecordText));
+    }
+
+    private static void MakeOdd(string kind, string path)
+    {
+        if (kind == "pipe")
+        {
+            using var mkfifo = Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+            return;
+        }
+        using var stream = new FileStream(path, FileMode.CreateNew);
+        stream.SetLength(3L << 30);
     }
 }

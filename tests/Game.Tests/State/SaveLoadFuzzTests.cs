@@ -56,7 +56,7 @@ public sealed partial class SaveLoadFuzzTests(ITestOutputHelper output)
             var (name, apply) = mutations[round % mutations.Length];
             var file = apply(seeds[random.Next(seeds.Length)], random);
             files.Put(path, file);
-            game.Log.Clear();
+            ForgetLog(game);
             try
             {
                 SaveData.Instance = new SaveData();
@@ -76,7 +76,7 @@ public sealed partial class SaveLoadFuzzTests(ITestOutputHelper output)
                 // What the game writes from any loaded record must load back without a reset.
                 SaveData.Instance!.Level++;
                 SaveLoad.SaveProgress();
-                game.Log.Clear();
+                ForgetLog(game);
                 SaveData.Instance = new SaveData();
                 SaveLoad.LoadProgress();
                 if (game.Log.Count(LogLevel.Warning) > 0)
@@ -99,6 +99,14 @@ public sealed partial class SaveLoadFuzzTests(ITestOutputHelper output)
         Assert.Empty(escaped);
         Assert.Empty(broken);
         Assert.Empty(rewrittenThenReset);
+    }
+
+    // Every load must be judged by its own lines: the log shows a repeated warning only a few times, so the
+    // repeats it remembers are flushed away along with the lines.
+    private static void ForgetLog(GameStateFixture game)
+    {
+        game.Host.World.Log.Flush();
+        game.Log.Clear();
     }
 
     // Users index the arrays per house and per clue and read the strings without checks.
