@@ -64,7 +64,7 @@ internal static class ReplayRun
         world.Scenes.Load(scene);
         world.FrameHook = trace;
         while (!player.Finished) host.Step();
-        return SaveDigest.Of(Path.Combine(world.DataFolder, SaveLoad.FileName));
+        return SaveDigest.AtExit(world);
     }
 
     private static string PlayWindowed(WorldOptions options, string scene, ReplayPlayer player, RunTrace trace)
@@ -81,7 +81,7 @@ internal static class ReplayRun
             },
         });
         host.Run();
-        return SaveDigest.Of(Path.Combine(world.DataFolder, SaveLoad.FileName));
+        return SaveDigest.AtExit(world);
     }
 
     private static int Report(ReplayPlayer player, RunTrace trace, string digest)

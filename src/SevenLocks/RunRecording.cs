@@ -92,7 +92,7 @@ public sealed class RunRecording : IFrameHook, ILogSink
         if (Write(world, path) == null) return;
         foreach (var line in Trace.Events) Console.WriteLine(line);
         Console.WriteLine($"record: {Recorder.FrameCount} frames in {Recorder.BytesRecorded} bytes written to {path}; " +
-                          $"record at the end {SaveDigest.Of(Path.Combine(dataFolder, SaveLoad.FileName))}");
+                          $"record at the end {SaveDigest.AtExit(world)}");
     }
 
     /// <summary>Writes the recording to <paramref name="path"/>, or a new file in the replays folder; returns the path, or null if it failed.</summary>

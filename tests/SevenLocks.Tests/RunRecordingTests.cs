@@ -14,9 +14,11 @@ public sealed class RunRecordingTests
     [InlineData("F9", 1)]
     [InlineData("error", 1)]
     [InlineData("two errors in a minute", 1)]
+    [InlineData("loss", 1)]
     [InlineData("nothing", 0)]
-    public void TheLastMinutesAreWrittenOnF9AndAfterAnError(string what, int files)
+    public void TheRunIsWrittenOnF9AfterAnErrorAndOnALoss(string what, int files)
     {
+        GameManager.Instance.GameStatus = "";
         using var host = new HeadlessHost();
         var world = host.World;
         var recording = RunRecording.Start(world.DataFolder, seed: 1, scene: "Sandbox", noAds: true);
@@ -26,7 +28,9 @@ public sealed class RunRecordingTests
         if (what.Contains("error")) world.Log.Error("something broke");
         host.Step(2);
         if (what.StartsWith("two")) world.Log.Error("and again");
+        if (what == "loss") GameManager.Instance.GameStatus = GameManager.LooseStatus;
         host.Step(2);
+        GameManager.Instance.GameStatus = "";
 
         string folder = Path.Combine(world.DataFolder, RunRecording.FolderName);
         int written = Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;

@@ -170,10 +170,19 @@ public sealed partial class World : IDisposable
     /// <summary>Moves a top-level object into the set of objects that survive scene loads.</summary>
     public void KeepAcrossLoads(SceneObject obj) => Scenes.KeepAcrossLoads(obj);
 
-    public void Dispose()
+    /// <summary>
+    /// Destroys every object of the open scene and of the persistent one, as closing the world does, so whatever
+    /// they store on the way out is stored; the data folder stays there to be read.
+    /// </summary>
+    public void CloseScenes()
     {
         Scenes.Current.DestroyAll();
         Scenes.Persistent.DestroyAll();
+    }
+
+    public void Dispose()
+    {
+        CloseScenes();
         Log.Flush();
         for (int i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
         owned.Clear();

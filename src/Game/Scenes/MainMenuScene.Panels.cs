@@ -30,8 +30,9 @@ public sealed partial class MainMenuScene
         MenuKit.Label(title, "Tagline", "A haunted house escape", 34f, TextAlign.MiddleCenter, GamePlayHud.Dim, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(1200f, 50f));
 
         var actions = world.CreateObject("Actions", title);
-        actions.Add(new Widget()).Place(new Vector2(0.5f, 0f), new Vector2(-420f, 370f), new Vector2(MainButton.X, 580f));
-        actions.Add(new StackLayout { Spacing = 16f });
+        // Six buttons (with Resume) end well above the links' row at the bottom.
+        actions.Add(new Widget()).Place(new Vector2(0.5f, 0f), new Vector2(-420f, 356f), new Vector2(MainButton.X, 564f));
+        actions.Add(new StackLayout { Spacing = 12f });
         var origin = new Vector2(0.5f, 0f);
         MenuKit.Button(actions, "Play", "PLAY", MainButton, origin, Vector2.Zero, 40f).OnClick.AddListener(menu.PlayBtn);
         var resume = MenuKit.Button(actions, "Resume", "RESUME", MainButton, origin, Vector2.Zero, 40f);

@@ -84,6 +84,28 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void WithResumeShownNoButtonOfTheTitleScreenOverlapsAnother()
+    {
+        using var front = new FrontendFixture(new MainMenuScene());
+        front.Game.Reload();
+        SaveData.Instance!.ModeSelected = false;
+        SaveLoad.SaveProgress();
+        MainMenu.PrivacyOn = true;
+        front.Open("MainMenu");
+        var menu = front.Find<MainMenu>();
+        Assert.True(menu.ResumeButton!.ActiveSelf);
+
+        var buttons = new List<Engine.UI.Button>();
+        menu.MainTitleScreen!.GetComponentsInChildren(buttons);
+        var rects = buttons.Select(b => (b.Object.Name, b.ScreenRect)).ToList();
+        Assert.True(rects.Count >= 11, $"only {rects.Count} buttons shown");
+        foreach (var (name, rect) in rects)
+            foreach (var (other, otherRect) in rects)
+                Assert.False(name != other && rect.Left < otherRect.Right && otherRect.Left < rect.Right &&
+                             rect.Top < otherRect.Bottom && otherRect.Top < rect.Bottom, $"{name} overlaps {other}");
+    }
+
+    [Fact]
     public void SoundSwitchedOffStaysOffAfterARestart()
     {
         using var front = new FrontendFixture(new MainMenuScene());
