@@ -4,7 +4,7 @@ namespace SevenLocks.Game.Items;
 
 /// <summary>
 /// The mother's letter, torn in four and hidden in the first three houses: what each piece says, and the whole
-/// letter as the pieces found so far make it up. The intro tells the same story, so it reads these too.
+/// letter as the pieces found so far make it up. The intro tells the same story in its own words.
 /// </summary>
 public static class LetterTexts
 {
