@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Raylib.Hosting;
 using SevenLocks.Game.Autoplay;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Scenes;
 
 namespace SevenLocks;
@@ -60,6 +61,7 @@ internal static class AutoplayRun
                 if (player.Finished && pending == null) world.App.Quit();
             },
             ScreenshotRequest = () => pending = player.NextScreenshot(),
+            Icon = GameIcon.Draw(GameIcon.WindowSize),
         });
         host.Run();
         recording.Finish(world, line.RecordPath);

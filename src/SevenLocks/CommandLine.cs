@@ -45,6 +45,9 @@ public sealed record CommandLine
 
     /// <summary>Saves the progress over and over until killed; not in the usage text, it exists for the kill test.</summary>
     public bool SaveStress { get; init; }
+
+    /// <summary>Writes the game's icon files into this folder and quits; not in the usage text, the publish script uses it.</summary>
+    public string? IconFolder { get; init; }
     public bool NoAds { get; init; }
     public string? DataDirectory { get; init; }
     public string? Scene { get; init; }
@@ -74,7 +77,7 @@ public sealed record CommandLine
                 name = arg[..equals];
                 inline = arg[(equals + 1)..];
             }
-            bool takesValue = name is "--data-dir" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--house" or "--shots" or "--render-scale" or "--record" or "--replay";
+            bool takesValue = name is "--data-dir" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--house" or "--shots" or "--render-scale" or "--record" or "--replay" or "--write-icon";
             if (!takesValue && inline != null)
             {
                 error = $"option '{name}' takes no value";
@@ -114,6 +117,7 @@ public sealed record CommandLine
                 case "--screenshot" when !string.IsNullOrWhiteSpace(value): line = line with { ScreenshotPath = value }; break;
                 case "--record" when !string.IsNullOrWhiteSpace(value): line = line with { RecordPath = value }; break;
                 case "--replay" when !string.IsNullOrWhiteSpace(value): line = line with { ReplayPath = value }; break;
+                case "--write-icon" when !string.IsNullOrWhiteSpace(value): line = line with { IconFolder = value }; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                     {
@@ -138,7 +142,7 @@ public sealed record CommandLine
                     }
                     line = line with { Frames = frames };
                     break;
-                case "--data-dir" or "--scene" or "--screenshot" or "--shots" or "--record" or "--replay":
+                case "--data-dir" or "--scene" or "--screenshot" or "--shots" or "--record" or "--replay" or "--write-icon":
                     error = $"option '{name}' needs a value";
                     return false;
                 default:

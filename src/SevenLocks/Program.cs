@@ -4,6 +4,7 @@ using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Raylib.Hosting;
 using SevenLocks.Game.Ads;
 using SevenLocks.Game.Assets;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Scenes;
 
 if (!CommandLine.TryParse(args, out var line, out var error))
@@ -15,6 +16,12 @@ if (line.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
+}
+if (line.IconFolder != null)
+{
+    if (IconFiles.TryWrite(line.IconFolder, out var iconProblem)) return 0;
+    Console.Error.WriteLine($"SevenLocks: cannot write the icon into {line.IconFolder}: {iconProblem}");
+    return 1;
 }
 // A house to start at means the houses themselves, past the splash and the menus.
 string scene = line.Scene ?? (line.House != null ? GamePlayScene.SceneName : SceneCatalog.DefaultScene);
@@ -127,6 +134,7 @@ using (var world = new World(options))
         Uncapped = line.Profile,
         TimeRendering = line.Profile,
         RenderScale = line.RenderScale,
+        Icon = GameIcon.Draw(GameIcon.WindowSize),
     });
     // The scene is built while the window opens.
     int code = host.Run(() => world.Scenes.Load(scene));

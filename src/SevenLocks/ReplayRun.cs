@@ -3,6 +3,7 @@ using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Raylib.Hosting;
 using SevenLocks.Engine.Replay;
 using SevenLocks.Game.Ads;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Replays;
 using SevenLocks.Game.Scenes;
 using SevenLocks.Game.State;
@@ -79,6 +80,7 @@ internal static class ReplayRun
             {
                 if (player.Finished) world.App.Quit();
             },
+            Icon = GameIcon.Draw(GameIcon.WindowSize),
         });
         host.Run();
         return SaveDigest.AtExit(world);

@@ -80,6 +80,7 @@ public sealed class RaylibHost
             log.Error("The game window could not be opened");
             return 1;
         }
+        WindowIcon.Set(options.Icon);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(640, 360);
         // The host paces frames itself (raylib's own wait would hide inside the swap in the frame times).

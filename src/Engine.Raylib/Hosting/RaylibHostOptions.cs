@@ -33,6 +33,9 @@ public sealed record RaylibHostOptions
     /// </summary>
     public float RenderScale { get; init; } = 1f;
 
+    /// <summary>The window's icon; null leaves the system's own.</summary>
+    public SevenLocks.Engine.UI.Picture? Icon { get; init; }
+
     /// <summary>Drives the live camera through these views and quits when they are done (a render benchmark).</summary>
     public CameraTour? Tour { get; init; }
 }

@@ -62,6 +62,33 @@ public static class Pictures
         return picture;
     }
 
+    /// <summary>
+    /// A picture whose colour at each point (pixel units) is <paramref name="colorAt"/>; an edge pixel blends the
+    /// 4x4 samples inside it, weighted by their alpha, so shapes of several colours stay antialiased.
+    /// </summary>
+    public static Picture Paint(string name, int width, int height, Func<float, float, Rgba> colorAt)
+    {
+        var picture = new Picture(name, width, height);
+        const float share = 1f / (Samples * Samples);
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var c = colorAt(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples);
+                        r += c.R * c.A;
+                        g += c.G * c.A;
+                        b += c.B * c.A;
+                        a += c.A;
+                    }
+                var color = a <= 0f ? Rgba.Clear : new Rgba(r / a, g / a, b / a, a * share);
+                Write(picture.Pixels, (y * picture.Width + x) * 4, color, 1f);
+            }
+        return picture;
+    }
+
     /// <summary>A picture of <paramref name="color"/> where <paramref name="inside"/> holds for a point (pixel units).</summary>
     public static Picture Shape(string name, int width, int height, Rgba color, Func<float, float, bool> inside)
     {
