@@ -20,6 +20,9 @@ public sealed class KeyBindings
 
     private readonly Key[] keys = (Key[])Defaults.Clone();
 
+    // The names of the keys, made at first ask after each change, so the texts that show them allocate nothing.
+    private readonly string?[] names = new string?[Defaults.Length];
+
     /// <summary>Every action, in the order the settings list them.</summary>
     public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
 
@@ -27,6 +30,14 @@ public sealed class KeyBindings
     public int Revision { get; private set; }
 
     public Key KeyOf(GameAction action) => keys[(int)action];
+
+    /// <summary>The name of the action's key as the game shows it ("E"), the same string until the key changes.</summary>
+    public string KeyNameOf(GameAction action)
+    {
+        int i = (int)action;
+        if ((uint)i >= (uint)keys.Length) return "";
+        return names[i] ??= NameOf(keys[i]);
+    }
 
     /// <summary>The fixed second key of the action, or <see cref="Key.None"/>.</summary>
     public static Key SecondKeyOf(GameAction action) => Seconds[(int)action];
@@ -64,6 +75,7 @@ public sealed class KeyBindings
         if (holder != null && holder != action) return RebindOutcome.TakenByAnother;
         if (holder == action) return RebindOutcome.Unchanged; // its own second key already does it
         keys[(int)action] = key;
+        names[(int)action] = null;
         Revision++;
         return RebindOutcome.Bound;
     }
@@ -72,6 +84,7 @@ public sealed class KeyBindings
     {
         if (keys.AsSpan().SequenceEqual(Defaults)) return;
         Defaults.CopyTo(keys, 0);
+        Array.Clear(names);
         Revision++;
     }
 
@@ -79,6 +92,7 @@ public sealed class KeyBindings
     {
         if (keys.AsSpan().SequenceEqual(other.keys)) return;
         other.keys.CopyTo(keys, 0);
+        Array.Clear(names);
         Revision++;
     }
 

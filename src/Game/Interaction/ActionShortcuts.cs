@@ -10,11 +10,11 @@ namespace SevenLocks.Game.Interaction;
 /// </summary>
 public sealed class ActionShortcuts : Component
 {
-    // The names the focus label gives the keys and pad buttons below; keep them in step with the checks.
-    public const string UseKeyName = "E";
+    // The names the focus label gives the pad buttons below (the keys it names from the bindings); keep them in
+    // step with the checks.
     public const string UsePadName = "A";
-    public const string PickKeyName = "F";
     public const string PickPadName = "X";
+    public const string DropPadName = "B";
 
     /// <summary>The player's interaction; found in the scene when the scene leaves it empty.</summary>
     public Interact? interact;

@@ -32,7 +32,7 @@ public sealed partial class Interact
     private static readonly FocusPrompt DoorName = FocusPrompt.Name("Door");
 
     // A drawer only opens with empty hands; saying so keeps a newcomer with the key from pressing E at it in vain.
-    private static readonly FocusPrompt HandsFullDrawer = FocusPrompt.Name("Drawer: put down what you carry (G) to open it");
+    private static readonly FocusPrompt HandsFullDrawer = FocusPrompt.Drop("Put down what you carry to open the drawer");
 
     /// <summary>Puzzle things named by their collider while a press does nothing to them yet (the hint rows of the focus).</summary>
     private static readonly Dictionary<string, FocusPrompt> PartNames = new(StringComparer.Ordinal)
@@ -87,9 +87,10 @@ public sealed partial class Interact
     {
         var prompt = ActionPrompt() ?? PickPrompt() ?? NamePrompt() ?? FocusPrompt.None;
         bool pad = World.Input.GamepadLastUsed;
+        var keys = World.Input.Bindings;
         Focus = prompt;
-        FocusLabel = prompt.LabelFor(pad);
-        focusLabelView?.Show(prompt.KeyFor(pad), prompt.Words);
+        FocusLabel = prompt.LabelFor(pad, keys);
+        focusLabelView?.Show(prompt.KeyFor(pad, keys), prompt.Words);
     }
 
     private FocusPrompt? ActionPrompt()

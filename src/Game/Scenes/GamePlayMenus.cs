@@ -30,7 +30,7 @@ internal static class GamePlayMenus
     {
         var corner = new Vector2(1f, 0f);
         var pauseButton = SquareButton(hud, "PauseButton", GamePlayPictures.Pause, corner, new Vector2(-GamePlayHud.Margin, GamePlayHud.Margin));
-        var hintButton = HintButton(hud, "mainHintButton", "HINT  H", corner, new Vector2(-GamePlayHud.Margin, GamePlayHud.Margin + GamePlayHud.TopBarHeight + 16f));
+        var hintButton = HintButton(hud, "mainHintButton", "HINT  {Hint}", corner, new Vector2(-GamePlayHud.Margin, GamePlayHud.Margin + GamePlayHud.TopBarHeight + 16f));
         director.mainHintButton = hintButton.Object;
         director.mainHint = HintPanel(hud);
         hintButton.OnClick.AddListener(director.ShowHint);
@@ -173,6 +173,7 @@ internal static class GamePlayMenus
         button.Place(anchor, offset, size);
         var label = GamePlayHud.Label(button.Object, "Label", caption, 26f, TextAlign.MiddleCenter, GamePlayHud.Pale);
         label.Stretch();
+        KeyedText.On(label, caption);
         button.Label = label;
         return button;
     }

@@ -12,11 +12,12 @@ public sealed partial class MainMenuScene
         "Seven Locks shows ads for the studio's games. With your consent they may be chosen to suit you; " +
         "without it, only ads that use nothing about you are shown. The privacy policy tells what is kept.";
 
+    /// <summary>How to play, line by line; "{Use}" names the key the player has for an action.</summary>
     public static readonly string[] HelpLines =
     [
-        "Walk  W A S D or arrows     Run  Shift     Look  mouse",
-        "Use  E or left click     Pick up  F     Drop  G     Cross  C",
-        "Inventory  I or Tab     Hint  H     Pause  Esc",
+        "Walk  {MoveForward} {MoveLeft} {MoveBack} {MoveRight} or arrows     Run  {Run}     Look  mouse",
+        "Use  {Use} or left click     Pick up  {PickUp}     Drop  {Drop}     Cross  {Cross}",
+        "Inventory  {Inventory} or Tab     Hint  {Hint}     Pause  Esc",
         "Gamepad: sticks walk and look, A uses, X picks up, B drops, Y raises the cross, Start pauses",
         "Finish every objective of a house before its countdown runs out, and keep away from what hunts you.",
     ];
@@ -100,8 +101,9 @@ public sealed partial class MainMenuScene
         var panel = MenuKit.Panel(canvas, "HelpScreen", "HOW TO ESCAPE");
         for (var i = 0; i < HelpLines.Length; i++)
         {
-            MenuKit.Label(panel, "Line" + i, HelpLines[i], 32f, TextAlign.MiddleCenter, i < 3 ? GamePlayHud.Pale : GamePlayHud.Dim,
+            var line = MenuKit.Label(panel, "Line" + i, HelpLines[i], 32f, TextAlign.MiddleCenter, i < 3 ? GamePlayHud.Pale : GamePlayHud.Dim,
                 new Vector2(0.5f), new Vector2(0f, -40f + i * 66f), new Vector2(1700f, 56f));
+            KeyedText.On(line, HelpLines[i]);
         }
 
         MenuKit.Button(panel, "Back", "BACK", SmallButton, new Vector2(0.5f), new Vector2(0f, 330f)).OnClick.AddListener(() => panel.SetActive(false));

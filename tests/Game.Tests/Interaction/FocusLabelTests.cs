@@ -30,7 +30,7 @@ public sealed class FocusLabelTests : IDisposable
         // case, house, the label
         { "closed drawer", 1, "E  Open drawer" },
         { "open drawer", 1, "E  Close drawer" },
-        { "drawer with full hands", 1, "Drawer: put down what you carry (G) to open it" },
+        { "drawer with full hands", 1, "G  Put down what you carry to open the drawer" },
         { "letter", 1, "E  Take the letter" },
         { "purse", 6, "E  Take the purse" },
         { "sink with the water can", 1, "E  Fill the water can" },
@@ -59,7 +59,7 @@ public sealed class FocusLabelTests : IDisposable
     {
         var setup = Arrange(name, house);
         Assert.Equal(label, scene.Player.FocusLabel);
-        Assert.Equal(label, scene.Player.Focus.KeyLabel);
+        Assert.Equal(label, scene.Player.Focus.LabelFor(false, scene.World.Input.Bindings));
 
         bool picks = label.StartsWith("F  ", StringComparison.Ordinal);
         bool pressed = picks ? scene.PressPick() : scene.PressAction();
@@ -84,7 +84,7 @@ public sealed class FocusLabelTests : IDisposable
 
         scene.Host.Script(input => input.SetKey(Engine.Input.Key.W, true));
         scene.Host.Step();
-        Assert.Equal(scene.Player.Focus.KeyLabel, scene.Player.FocusLabel);
+        Assert.Equal(scene.Player.Focus.LabelFor(false, scene.World.Input.Bindings), scene.Player.FocusLabel);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
 using SevenLocks.Game.Assets;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Items;
 
 namespace SevenLocks.Game.Scenes.Prefabs;
@@ -11,6 +12,9 @@ public static partial class Hud
 {
     public const string InventoryName = "Inventory";
     public const string InventoryPanelName = "InventoryPanel";
+
+    /// <summary>The clues panel's note on reading the letter; "{ReadLetter}" names the player's key for it.</summary>
+    public const string ReadHintText = "Click a piece of the letter, or {ReadLetter}, to read it";
     public const string BagButtonName = "BagButton";
     public const int SlotColumns = 5;
 
@@ -41,9 +45,8 @@ public static partial class Hud
             Bold = true,
         });
 
-        world.CreateObject("ReadHint", panel).Add(new Text
+        var readHint = world.CreateObject("ReadHint", panel).Add(new Text
         {
-            Value = "Click a piece of the letter, or L, to read it",
             AnchorMin = new Vector2(1f, 0f),
             AnchorMax = new Vector2(1f, 0f),
             Pivot = new Vector2(1f, 0f),
@@ -54,6 +57,7 @@ public static partial class Hud
             Color = new Rgba(0.7f, 0.68f, 0.62f),
             Wrap = false,
         });
+        KeyedText.On(readHint, ReadHintText);
 
         var slots = new SceneObject?[Icons.ClueCount];
         for (int i = 0; i < slots.Length; i++) slots[i] = Slot(panel, i);

@@ -2,6 +2,7 @@ using System.Numerics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Level;
 
 namespace SevenLocks.Game.Scenes.Prefabs;
@@ -10,12 +11,12 @@ public static partial class Hud
 {
     public const string TutorialFrameName = "MsgPanel";
 
-    /// <summary>The tutorial's instructions, one panel per step, in step order.</summary>
+    /// <summary>The tutorial's instructions, one panel per step, in step order; "{Use}" names the key of an action.</summary>
     public static readonly string[] TutorialInstructions =
     [
         "Move the mouse to look around",
-        "Walk with W A S D",
-        "Look at something close and press E to use it",
+        "Walk with {MoveForward} {MoveLeft} {MoveBack} {MoveRight}",
+        "Look at something close and press {Use} to use it",
     ];
 
     /// <summary>
@@ -41,7 +42,9 @@ public static partial class Hud
         for (int i = 0; i < panels.Length; i++)
         {
             var panel = world.CreateObject("Instruction" + (i + 1), frame);
-            panel.Add(new Text { Value = TutorialInstructions[i], FontSize = 40f }).Stretch(12f);
+            var text = panel.Add(new Text { FontSize = 40f });
+            text.Stretch(12f);
+            KeyedText.On(text, TutorialInstructions[i]);
             panel.SetActive(false);
             panels[i] = panel;
         }
