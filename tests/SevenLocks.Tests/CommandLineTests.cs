@@ -32,6 +32,7 @@ public class CommandLineTests
         Assert.True(Parse("--no-ads").NoAds);
         Assert.Equal(0.75f, Parse("--render-scale", "0.75").RenderScale);
         Assert.Equal(1f, Parse().RenderScale);
+        Assert.Equal("icons", Parse("--write-icon", "icons").IconFolder);
     }
 
     [Fact]
@@ -62,6 +63,7 @@ public class CommandLineTests
     [InlineData("--house needs a house number from 1 to 7, not '0'", "--house=0")]
     [InlineData("--shots needs a window; leave out --headless", "--headless", "--autoplay", "--shots", "out")]
     [InlineData("--shots goes with --autoplay", "--shots", "out")]
+    [InlineData("option '--write-icon' needs a value", "--write-icon")]
     public void Mistakes_are_named(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -19,6 +19,7 @@ public static class KeyText
         {
             int close = template.IndexOf('}', open + 1);
             if (close < 0) break;
+            open = template.LastIndexOf('{', close); // the innermost pair: "{{Use}}" reads "{E}"
             text.Append(template, from, open - from);
             var name = template.AsSpan(open + 1, close - open - 1);
             // Only a name the enum has by name: "{3}" or "{}" stay as written.

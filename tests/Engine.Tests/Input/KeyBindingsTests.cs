@@ -79,4 +79,25 @@ public sealed class KeyBindingsTests
         Assert.Equal(Key.X, again.World.Preferences.Keys.KeyOf(GameAction.Cross));
         Assert.Equal(0, again.Log.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void AKeysNameIsOneStringUntilTheKeyChanges()
+    {
+        var keys = new KeyBindings();
+        string use = keys.KeyNameOf(GameAction.Use);
+        Assert.Equal("E", use);
+        Assert.Same(use, keys.KeyNameOf(GameAction.Use));
+        Assert.Equal("LEFT SHIFT", keys.KeyNameOf(GameAction.Run));
+        Assert.Equal("", keys.KeyNameOf((GameAction)99));
+
+        keys.Rebind(GameAction.Use, Key.Q);
+        Assert.Equal("Q", keys.KeyNameOf(GameAction.Use));
+        keys.ResetToDefaults();
+        Assert.Equal("E", keys.KeyNameOf(GameAction.Use));
+
+        var other = new KeyBindings();
+        other.Rebind(GameAction.Use, Key.Digit7);
+        keys.CopyFrom(other);
+        Assert.Equal("7", keys.KeyNameOf(GameAction.Use));
+    }
 }

@@ -44,4 +44,18 @@ public class PicturesTests
         var across = Pictures.Gradient("across", 3, 1, Rgba.Black, Rgba.White, vertical: false);
         Assert.Equal(255, across.Pixels[2 * 4]);
     }
+
+    [Fact]
+    public void APaintedEdgeKeepsItsColourAndBlendsOnlyTheCover()
+    {
+        // Left half red, right half clear; the middle column's pixels are cut in two.
+        var half = Pictures.Paint("half", 3, 1, (x, _) => x < 1.5f ? Rgba.Red : Rgba.Clear);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, half.Pixels[0..4]);
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, half.Pixels[4..8]); // red at half cover, not darkened
+        Assert.Equal(0, Alpha(half, 2, 0));
+
+        // Two colours meeting inside a pixel mix by their share.
+        var seam = Pictures.Paint("seam", 1, 1, (x, _) => x < 0.5f ? Rgba.White : Rgba.Black);
+        Assert.Equal(new byte[] { 128, 128, 128, 255 }, seam.Pixels);
+    }
 }
