@@ -12,7 +12,8 @@ internal static class GamePlayCaptions
     public static Captions Build(SceneObject hud)
     {
         var line = GamePlayHud.Label(hud, "Captions", "", 32f, TextAlign.BottomCenter, new Rgba(1f, 0.97f, 0.88f));
-        line.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 150f));
+        // Below the message line (which reaches three quarters down), so a message and a caption never touch.
+        line.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1000f, 150f));
         return hud.Add(new Captions { Line = line });
     }
 }
