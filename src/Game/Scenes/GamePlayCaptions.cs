@@ -12,8 +12,8 @@ internal static class GamePlayCaptions
     public static Captions Build(SceneObject hud)
     {
         var line = GamePlayHud.Label(hud, "Captions", "", 32f, TextAlign.BottomCenter, new Rgba(1f, 0.97f, 0.88f));
-        // Below the message line (which reaches three quarters down), so a message and a caption never touch.
-        line.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1000f, 150f));
+        // Near the bottom, well below the message line (which reaches three quarters down), so the two never touch.
+        line.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(1000f, 150f));
         return hud.Add(new Captions { Line = line });
     }
 }
