@@ -37,6 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private LightingShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly SurfaceTextureSet surfaces;
+    // A white spot fading out to its rim: particles drawn with it are round and soft instead of square.
+    private readonly Texture2D particleSprite;
     private readonly Shader defaultShader;
     private RlMaterial material;
     private readonly List<MeshRenderer> opaque = new();
@@ -74,6 +76,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = RL.LoadMaterialDefault();
         defaultShader = material.Shader;
         surfaces = new SurfaceTextureSet(material.Maps[0].Texture);
+        var spot = RL.GenImageGradientRadial(32, 32, 0f, Color.White, new Color(255, 255, 255, 0));
+        particleSprite = RL.LoadTextureFromImage(spot);
+        RL.UnloadImage(spot);
     }
 
     /// <summary>Draw calls of the last frame (merged meshes count once).</summary>
@@ -159,6 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         surfaces.Dispose();
+        RL.UnloadTexture(particleSprite);
         foreach (var s in shaders) s.Dispose();
         foreach (var s in spotShaders) s?.Dispose();
     }
@@ -355,18 +361,36 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Every live particle as a small square facing the camera, fading into the fog like the rest.</summary>
+    /// <summary>
+    /// Every live particle as a soft round spot facing the camera, fading into the fog like the rest: first those
+    /// that cover what is behind them, then the glowing ones, added to it.
+    /// </summary>
     private void DrawParticles(Vector3 right, Vector3 up, RenderSettings settings)
     {
         if (effects.Count == 0) return;
-        const int quads = 0x0007;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(particleSprite.Id);
+        DrawParticles(right, up, settings, glowing: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(particleSprite.Id);
+        DrawParticles(right, up, settings, glowing: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawParticles(Vector3 right, Vector3 up, RenderSettings settings, bool glowing)
+    {
+        const int quads = 0x0007;
         Rlgl.Begin(quads);
         for (int e = 0; e < effects.Count; e++)
         {
+            if (effects[e].Glows != glowing) continue;
             var particles = effects[e].Particles;
             for (int i = 0; i < particles.Length; i++)
             {
@@ -374,7 +398,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 float distance = Vector3.Distance(p.Position, eye) * settings.FogDensity;
                 float fog = MathF.Exp(-distance * distance);
                 var c = p.Color;
-                var color = RaylibColors.From(Rgba.Lerp(settings.FogColor.WithAlpha(c.A), c, fog));
+                // Light a glow gives fades with the fog; a covering particle takes on the fog's colour.
+                var color = RaylibColors.From(glowing ? c.WithAlpha(c.A * fog) : Rgba.Lerp(settings.FogColor.WithAlpha(c.A), c, fog));
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
@@ -385,10 +410,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Corner(Vector3 p, float u, float v)

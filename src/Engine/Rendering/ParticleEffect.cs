@@ -56,6 +56,9 @@ public sealed class ParticleEffect : Component
     /// <summary>Colour at the end of a particle's life; fading alpha to 0 lets it vanish softly.</summary>
     public Rgba EndColor { get; set; } = Rgba.White.WithAlpha(0f);
 
+    /// <summary>The particles give light (flames, sparks): they add to what is behind them instead of covering it.</summary>
+    public bool Glows { get; set; }
+
     public bool PlayOnActivate { get; set; } = true;
 
     /// <summary>Emitting, or particles still alive.</summary>

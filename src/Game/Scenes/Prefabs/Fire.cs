@@ -34,6 +34,7 @@ public static class Fire
             EndSize = 0.02f,
             Color = FlameColor,
             EndColor = EmberEnd,
+            Glows = true,
         });
         var glow = parent.World.CreateObject("FireLight", fire);
         glow.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
