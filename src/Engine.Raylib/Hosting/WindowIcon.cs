@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SevenLocks.Engine.Raylib.UI;
 using SevenLocks.Engine.UI;
 using RL = Raylib_cs.Raylib;
 
@@ -13,15 +14,7 @@ internal static class WindowIcon
         // The window system copies the pixels, so they need to stay put only for the call.
         fixed (byte* pixels = icon.Pixels)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            RL.SetWindowIcon(image);
+            RL.SetWindowIcon(PictureImage.Over(icon, pixels));
         }
     }
 }

@@ -194,15 +194,7 @@ public sealed class UiPainter : IDisposable
         Texture2D texture;
         fixed (byte* data = picture.Pixels)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = RL.LoadTextureFromImage(image);
+            texture = RL.LoadTextureFromImage(PictureImage.Over(picture, data));
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         textures[picture] = (texture, picture.Version);
