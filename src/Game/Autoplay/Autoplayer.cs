@@ -113,7 +113,7 @@ public sealed class Autoplayer
                 HouseDone();
                 if (house == options.LastHouse)
                 {
-                    Finished = true;
+                    End();
                     return;
                 }
             }
@@ -131,7 +131,7 @@ public sealed class Autoplayer
             HouseDone();
             Shot("final");
             options.Report("autoplay: the final panel shows; the game is won");
-            Finished = true;
+            End();
             return;
         }
         if (s.Player.GauntFailScenerio) Fail("caught by the monster");
@@ -181,6 +181,15 @@ public sealed class Autoplayer
         // Whatever the walkthrough is about, the monster coming close comes first.
         if (moves!.KeepClear()) return;
         if (routine != null && !routine.Step() && routineEnded < 0f) routineEnded = s.Time;
+    }
+
+    /// <summary>The play has come through; a fault met on the way still fails it, so a broken walk is not missed.</summary>
+    private void End()
+    {
+        Finished = true;
+        if (Faults.Count == 0) return;
+        ExitCode = 1;
+        options.Report($"autoplay FAILED: the walk met {Faults.Count} fault{(Faults.Count == 1 ? "" : "s")}, the first in {Faults[0]}");
     }
 
     private void Done(string text)

@@ -116,6 +116,8 @@ internal sealed partial class Moves
             Turn(yaw, pitch);
             yield return null;
         }
+        // A key pressed with something else under the focus dot would work that other thing.
+        if (!(see.Focused(thing) && ButtonFor(key))) yield break;
         hands.Tap = key;
         yield return null;
         yield return null;

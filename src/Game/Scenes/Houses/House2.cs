@@ -79,6 +79,8 @@ public static class House2
         // Standing against the cabinet's back, just behind its door: seen only once the door swings open.
         var letter = HouseProps.Letter(cabinet.Object.Parent!, new Vector3(0f, 0.5f, -0.015f));
         letter.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // Stood up, the box it is focused by would reach out through the shut door: it lies behind the sheet instead.
+        if (letter.GetComponent<BoxCollider>() is { } box) box.Center = new Vector3(0f, -0.11f, 0f);
 
         // The parlour fills with evils from the hall behind the player as the cabinet comes in reach.
         Swarm.Build(site, House1.Cell(plan, 11f, 3f), new Vector3(4.2f, 2.2f, 1.8f),
