@@ -25,6 +25,7 @@ public sealed class Autoplayer
     private Senses? see;
     private Moves? moves;
     private RoutePlanner? planner;
+    private Reflexes? reflexes;
     private Routine? routine;
     private CutScenManager? intro;
     private int house;
@@ -89,9 +90,11 @@ public sealed class Autoplayer
         foreach (var p in director.Players)
             if (p.PlayerObject is { } body && body.ActiveInHierarchy) player = body.GetComponent<Interact>();
         if (player?.cam == null) return false;
-        see = new Senses(world, director, player);
-        planner = new RoutePlanner(world);
-        moves = new Moves(see, hands, planner, Fault) { Arrived = () => Shot("start") };
+        var senses = see = new Senses(world, director, player);
+        planner = new RoutePlanner(world, () => senses.Feet);
+        var watch = new ThreatWatch(senses, new Perception(world));
+        moves = new Moves(senses, hands, planner, watch, Fault) { Arrived = () => Shot("start") };
+        reflexes = new Reflexes(moves, watch);
         lastProgress = see.Time;
         return true;
     }
@@ -151,6 +154,7 @@ public sealed class Autoplayer
         var definition = HouseDefinitions.All[Math.Clamp(number, 1, HouseDefinitions.All.Count) - 1];
         var root = s.Director.Levels[number - 1].LevelObject!;
         var guide = new HouseGuide(definition, root, moves!);
+        reflexes!.Enter(guide);
         planner!.Bake(guide.Region());
         routine = new Routine(Walkthroughs.For(guide));
         options.Report($"house {number}: starts at {Clock(s.Time)}, countdown {definition.CountdownMinutes}:00");
@@ -178,8 +182,8 @@ public sealed class Autoplayer
             hands.Click = true;
             return;
         }
-        // Whatever the walkthrough is about, the monster coming close comes first.
-        if (moves!.KeepClear()) return;
+        // Whatever the walkthrough is about, a threat seen or heard coming comes first.
+        if (reflexes!.Act()) return;
         if (routine != null && !routine.Step() && routineEnded < 0f) routineEnded = s.Time;
     }
 

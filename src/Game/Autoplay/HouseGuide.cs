@@ -53,6 +53,10 @@ internal sealed class HouseGuide
         }
     }
 
+    /// <summary>Whether <paramref name="p"/> lies within the house's walls.</summary>
+    public bool Contains(Vector3 p) =>
+        p.X > Origin.X && p.X < Origin.X + Plan.Width && p.Z > Origin.Z && p.Z < Origin.Z + Plan.Depth;
+
     public SceneObject Thing(string name) => Root.FindDescendant(name) ?? Root.World.Find(name) ?? Root;
 
     /// <summary>The area the walk plans over: from where the player stands to the back of the house.</summary>

@@ -11,7 +11,13 @@ internal sealed partial class Moves
     /// <summary>Seconds without getting closer before a walk counts as stuck.</summary>
     public const float StuckSeconds = 1.5f;
 
+    private static readonly float[] DoorLookHeights = [1.0f, 1.5f];
+
     private bool stuck, replan;
+    private int interruptions;
+
+    /// <summary>Tells the walk under way that the reflexes took this frame's keys.</summary>
+    public void Interrupt() => interruptions++;
 
     /// <summary>
     /// Walks to <paramref name="goal"/> along a planned route, replanning when blocked. A goal the route cannot
@@ -67,8 +73,16 @@ internal sealed partial class Moves
     private IEnumerable Follow(Vector3 corner, float tolerance)
     {
         float best = float.MaxValue, since = see.Time;
+        int paused = interruptions;
         while (true)
         {
+            if (paused != interruptions)
+            {
+                // The reflexes had the keys a while: time spent on them is not time stuck.
+                paused = interruptions;
+                best = float.MaxValue;
+                since = see.Time;
+            }
             var feet = see.Feet;
             float distance = RoutePlanner.Flat(corner - feet);
             if (distance <= tolerance) yield break;
@@ -83,13 +97,21 @@ internal sealed partial class Moves
                 yield break;
             }
             var heading = Vector3.Normalize(new Vector3(corner.X - feet.X, 0f, corner.Z - feet.Z));
-            if (Threatened(feet + heading * 0.5f))
+            if (Threatened(feet + heading * 0.5f) is { } threat)
             {
-                // Hold back (a step away if it is already close) until the monster has walked on.
-                Doing = "keeping away from the monster";
-                hands.Back = Threatened(feet);
+                // What stands still is planned round; what walks is waited for (a step away if it is already close).
+                if (threat == ThreatKind.FieldMonster)
+                {
+                    replan = true;
+                    yield break;
+                }
+                string before = Doing;
+                KeptAwayFrom(threat);
+                Doing = Keeping[(int)threat];
+                hands.Back = Threatened(feet) != null;
                 since = see.Time;
                 yield return null;
+                Doing = before;
                 continue;
             }
             if (ClosedDoorAhead(heading, MathF.Min(1.3f, distance + 0.4f)) is { } door)
@@ -104,67 +126,10 @@ internal sealed partial class Moves
         }
     }
 
-    /// <summary>Keeps this far from the indoor monster while the cross does not protect.</summary>
-    public const float MonsterBerth = 4.4f;
-
-    /// <summary>Nearer than this to the monster, with no cross running, the player steps away whatever it was doing.</summary>
-    public const float MonsterClose = 4.0f;
-
-    private static readonly (bool Forward, bool Back, bool Left, bool Right)[] Steps =
-    [
-        (true, false, false, false), (false, true, false, false), (false, false, true, false), (false, false, false, true),
-        (true, false, true, false), (true, false, false, true), (false, true, true, false), (false, true, false, true),
-    ];
-
-    private bool fleeing;
-
-    /// <summary>Whether standing at <paramref name="p"/> would bring the player too near the monster, with no cross running.</summary>
-    public bool Threatened(Vector3 p, float berth = MonsterBerth) =>
-        MonsterDistance(p) < berth;
-
-    private float MonsterDistance(Vector3 p)
-    {
-        if (see.CrossRunning) return float.MaxValue;
-        var monster = see.Player.GauntHeadInDoor;
-        return monster != null && monster.ActiveInHierarchy ? RoutePlanner.Flat(monster.Transform.Position - p) : float.MaxValue;
-    }
-
-    /// <summary>
-    /// One frame of stepping away from the indoor monster, with the walking keys whose way leads furthest from it
-    /// over walkable floor, while it is close and no cross protects; false when it is far enough.
-    /// </summary>
-    public bool KeepClear()
-    {
-        var feet = see.Feet;
-        float distance = MonsterDistance(feet);
-        fleeing = distance < (fleeing ? MonsterBerth + 0.2f : MonsterClose);
-        if (!fleeing) return false;
-        var monster = see.Player.GauntHeadInDoor!.Transform.Position;
-        float yaw = see.Yaw * EulerAngles.DegToRad;
-        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        float best = distance + 0.05f;
-        int chosen = -1;
-        for (int i = 0; i < Steps.Length; i++)
-        {
-            var step = Steps[i];
-            var way = forward * ((step.Forward ? 1f : 0f) - (step.Back ? 1f : 0f)) + right * ((step.Right ? 1f : 0f) - (step.Left ? 1f : 0f));
-            var to = feet + Vector3.Normalize(way) * 0.5f;
-            float away = RoutePlanner.Flat(monster - to);
-            if (away > best && planner.Walkable(to))
-            {
-                best = away;
-                chosen = i;
-            }
-        }
-        if (chosen >= 0) (hands.Forward, hands.Back, hands.Left, hands.Right) = Steps[chosen];
-        return true;
-    }
-
     /// <summary>A shut door across the way just ahead, seen at waist and chest height.</summary>
     private (DoorController Door, Vector3 Point)? ClosedDoorAhead(Vector3 heading, float reach)
     {
-        foreach (var height in new[] { 1.0f, 1.5f })
+        foreach (var height in DoorLookHeights)
         {
             var from = see.Feet + new Vector3(0f, height, 0f);
             if (!see.World.Physics.Raycast(from, heading, out var hit, reach)) continue;

@@ -25,14 +25,16 @@ internal sealed partial class Moves
     private readonly Senses see;
     private readonly Hands hands;
     private readonly RoutePlanner planner;
+    private readonly ThreatWatch watch;
     private readonly Action<string> fault;
     private readonly List<Vector3> path = new();
 
-    public Moves(Senses see, Hands hands, RoutePlanner planner, Action<string> fault)
+    public Moves(Senses see, Hands hands, RoutePlanner planner, ThreatWatch watch, Action<string> fault)
     {
         this.see = see;
         this.hands = hands;
         this.planner = planner;
+        this.watch = watch;
         this.fault = fault;
     }
 

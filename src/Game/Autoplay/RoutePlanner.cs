@@ -21,11 +21,17 @@ internal sealed class RoutePlanner
     public const float Clearance = 0.4f;
 
     private readonly World world;
+    private readonly Func<Vector3> feet;
     private readonly List<Vector3> scratch = new();
+    private readonly List<Bounds> keptOut = new();
     private NavMap? map;
     private Bounds area;
 
-    public RoutePlanner(World world) => this.world = world;
+    public RoutePlanner(World world, Func<Vector3> feet)
+    {
+        this.world = world;
+        this.feet = feet;
+    }
 
     /// <summary>Plans round the creatures where they stand now, for a walk they have blocked.</summary>
     public bool IncludeWalkers { get; set; }
@@ -33,12 +39,21 @@ internal sealed class RoutePlanner
     /// <summary>Places the walk keeps out of though nothing solid stands there now (an open cage).</summary>
     public List<Bounds> KeepOut { get; } = new();
 
+    /// <summary>Where a monster that stands still reaches, once it has been seen; kept out of unless the player is in it already.</summary>
+    public Bounds? Danger { get; set; }
+
     /// <summary>Bakes the grid over <paramref name="region"/> again, as it is now.</summary>
     public void Bake(Bounds region)
     {
         area = region;
-        map = world.Navigation.BakeMap(region, CellSize, Clearance, c => !InShutDoor(c.Object) && (IncludeWalkers || !OnWalker(c.Object)), KeepOut);
+        keptOut.Clear();
+        keptOut.AddRange(KeepOut);
+        if (Danger is { } danger && !Inside(danger, feet())) keptOut.Add(danger);
+        map = world.Navigation.BakeMap(region, CellSize, Clearance, c => !InShutDoor(c.Object) && (IncludeWalkers || !OnWalker(c.Object)), keptOut);
     }
+
+    private static bool Inside(Bounds box, Vector3 p) =>
+        p.X >= box.Min.X && p.X <= box.Max.X && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
 
     public void Rebake() => Bake(area);
 

@@ -41,8 +41,14 @@ internal sealed class Senses
     public bool DropShown => Shown(Player.DropButton);
     public bool CrossShown => Shown(Player.CrossImage);
 
+    /// <summary>The blood at the screen's edges with which the game warns that the indoor monster is near.</summary>
+    public bool Warned => Shown(Player.BloodSplater);
+
     /// <summary>The cross's ring shows while it keeps the monsters off.</summary>
     public bool CrossRunning => Player.cross || (Player.CrossFillImage is { } ring && Shown(ring.Object));
+
+    /// <summary>Seconds of protection the cross's ring still shows.</summary>
+    public float CrossSecondsLeft => CrossRunning && Player.CrossFillImage is { } ring ? ring.FillAmount / Interact.CrossDrainPerSecond : 0f;
 
     public string Objective => Director.Game_Elements.InstructionText?.Value ?? "";
 

@@ -108,9 +108,7 @@ internal static partial class Walkthroughs
     {
         var m = g.Moves;
         yield return g.Enter();
-        // The cross keeps the monster off while her things are taken from the rooms it walks.
-        var cross = g.Thing("Cross");
-        yield return m.Use(cross, Key.C, () => !cross.Exists, what: "taking up the cross");
+        // The cross on the hall's table is taken up when the monster is seen coming.
         yield return g.UseForObjective(Belongings.PurseName);
         yield return g.UseForObjective(Belongings.CardName);
         yield return g.UseForObjective(Belongings.PerfumeName);
