@@ -28,6 +28,8 @@ internal sealed class Reflexes
     private Routine? crossRun;
     private Vector3? fieldMonster;
     private float nextCrossSearch;
+    private bool reacting;
+    private string resumeDoing = "";
 
     public Reflexes(Moves moves, ThreatWatch watch)
     {
@@ -46,6 +48,7 @@ internal sealed class Reflexes
         crossRun = null;
         moves.Bold = false;
         nextCrossSearch = 0f;
+        reacting = false;
     }
 
     /// <summary>One frame: true when a reflex took the keys, so the walkthrough waits.</summary>
@@ -54,7 +57,12 @@ internal sealed class Reflexes
         watch.Watch();
         AvoidTheField();
         moves.Bold = crossRun != null;
+        string before = moves.Doing;
         bool took = moves.KeepClear() || StepCrossRun();
+        // What the walkthrough was doing is told again once the reflexes let go.
+        if (took && !reacting) resumeDoing = before;
+        else if (!took && reacting) moves.Doing = resumeDoing;
+        reacting = took;
         if (took) moves.Interrupt();
         return took;
     }

@@ -46,4 +46,30 @@ public sealed class AutoplayTests
         Assert.Equal(Math.Min(house + 1, HouseDefinitions.All.Count), SaveData.Instance!.Level);
         Assert.Equal(0, game.Log.Count(LogLevel.Error));
     }
+
+    /// <summary>A walk that met a fault on the way fails the run, though the house was finished, and says what the fault was.</summary>
+    [Fact]
+    public void AFaultOnTheWayFailsTheRunThoughTheHouseIsDone()
+    {
+        const int house = 7;
+        using var game = new GameStateFixture(options: new WorldOptions { Seed = 3 });
+        SaveData.Instance = new SaveData { Level = house };
+        SaveLoad.SaveProgress();
+        var lines = new List<string>();
+        var autoplay = new Autoplayer(game.World, new AutoplayOptions { LastHouse = house, Report = lines.Add });
+        game.World.Scenes.Register(new GamePlayScene());
+        game.World.Scenes.Load(GamePlayScene.SceneName);
+
+        while (!autoplay.Finished && game.World.Clock.Time < 120f)
+        {
+            game.Host.Script(autoplay.Drive);
+            game.Host.Step();
+            if (autoplay.Faults.Count == 0 && game.World.Clock.Time > 5f) autoplay.Faults.Add("house 7: no place to stand within reach of Shovel");
+        }
+
+        Assert.True(autoplay.Finished, string.Join('\n', lines));
+        Assert.Equal(1, autoplay.ExitCode);
+        Assert.Contains(lines, l => l.StartsWith("house 7 done", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("autoplay FAILED", StringComparison.Ordinal) && l.Contains("no place to stand within reach of Shovel", StringComparison.Ordinal));
+    }
 }
