@@ -57,7 +57,10 @@ public sealed class RaylibHost
         var preparing = prepare == null ? null : Task.Run(() =>
         {
             prepare();
-            return SceneRenderer.MergeStatics(world);
+            SceneMemory.Compact();
+            var merged = SceneRenderer.MergeStatics(world);
+            SceneMemory.Compact();
+            return merged;
         });
         try
         {
@@ -124,6 +127,7 @@ public sealed class RaylibHost
     {
         using var view = new ScaledView();
         bool firstFrame = true;
+        var shownScene = world.Scenes.Current;
         while (!RL.WindowShouldClose() && !world.App.QuitRequested)
         {
             float dt = stats.BeginFrame();
@@ -196,6 +200,12 @@ public sealed class RaylibHost
                 var sinceStart = DateTime.Now - process.StartTime;
                 world.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started, " +
                                $"{GC.GetTotalAllocatedBytes() / 1e6:F0} MB allocated so far, peak memory {process.PeakWorkingSet64 / 1e6:F0} MB");
+            }
+            if (!ReferenceEquals(shownScene, world.Scenes.Current))
+            {
+                // Drawn once, so the new scene's static geometry has been merged too.
+                shownScene = world.Scenes.Current;
+                SceneMemory.Compact();
             }
             if (!last) window.Pacer.WaitForNextFrame();
             stats.Mark(FramePart.Wait);
