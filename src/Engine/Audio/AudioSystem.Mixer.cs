@@ -146,7 +146,7 @@ public sealed partial class AudioSystem
 
     private void RenderVoice(Voice voice, Span<float> output, int frames, float left, float right)
     {
-        var samples = voice.Clip!.Samples;
+        var samples = voice.Clip!.Pcm;
         int length = samples.Length;
         double position = voice.Position;
         double step = StepOf(voice);
@@ -164,7 +164,7 @@ public sealed partial class AudioSystem
             int index = (int)position;
             float frac = (float)(position - index);
             int next = index + 1 < length ? index + 1 : loops ? 0 : index;
-            float sample = samples[index] + (samples[next] - samples[index]) * frac;
+            float sample = (samples[index] + (samples[next] - samples[index]) * frac) * (1f / AudioClip.FullScale);
             output[2 * f] += sample * (startLeft + rampLeft * f);
             output[2 * f + 1] += sample * (startRight + rampRight * f);
             position += step;

@@ -8,6 +8,9 @@ namespace SevenLocks.Game.Assets;
 /// </summary>
 public static partial class GameSounds
 {
+    // Filled by Make as Clips is initialised below, so it must come first.
+    private static readonly List<(string Name, Func<float[]> Samples)> Makers = new();
+
     private static readonly Lazy<AudioClip>[] Clips =
     {
         Make("DoorCreak", DoorCreakSamples),
@@ -156,16 +159,25 @@ public static partial class GameSounds
     /// </summary>
     public static string? CacheFolder { get; set; }
 
-    private static Lazy<AudioClip> Make(string name, Func<float[]> samples) =>
-        new(() => new AudioClip(name, Cached(name, samples)), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Every clip's float samples as synthesised, before they are kept as 16-bit (made anew on each call).</summary>
+    internal static IEnumerable<(string Name, float[] Samples)> Synthesised()
+    {
+        foreach (var (name, samples) in Makers) yield return (name, samples());
+    }
 
-    private static float[] Cached(string name, Func<float[]> make)
+    private static Lazy<AudioClip> Make(string name, Func<float[]> samples)
+    {
+        Makers.Add((name, samples));
+        return new(() => Cached(name, samples), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private static AudioClip Cached(string name, Func<float[]> make)
     {
         var folder = CacheFolder;
-        if (folder == null) return make();
-        if (SoundCache.Read(folder, name) is { } kept) return kept;
-        var samples = make();
-        SoundCache.Write(folder, name, samples);
-        return samples;
+        if (folder == null) return new AudioClip(name, make());
+        if (SoundCache.Read(folder, name) is { } kept) return AudioClip.FromPcm(name, kept);
+        var clip = new AudioClip(name, make());
+        SoundCache.Write(folder, name, clip.Pcm);
+        return clip;
     }
 }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace SevenLocks.Game.Assets;
 
 /// <summary>
-/// Keeps the synthesised sounds between runs as raw float samples in a folder named after this build of the
-/// game, so a start-up after the first reads 25 MB instead of computing them through about 140 MB of
+/// Keeps the synthesised sounds between runs as raw 16-bit samples in a folder named after this build of the
+/// game, so a start-up after the first reads 12.5 MB instead of computing them through about 140 MB of
 /// intermediate buffers. Another build's folder is removed when this one is written. Any failure to read or
 /// write simply means the sound is made again.
 /// </summary>
@@ -13,15 +13,15 @@ internal static class SoundCache
     private static readonly string Build = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     /// <summary>The samples kept under <paramref name="root"/> by this build, or null.</summary>
-    public static float[]? Read(string root, string name)
+    public static short[]? Read(string root, string name)
     {
         var path = PathOf(root, name);
         if (path == null || !File.Exists(path)) return null;
         try
         {
             using var file = File.OpenRead(path);
-            if (file.Length % sizeof(float) != 0) return null;
-            var samples = new float[file.Length / sizeof(float)];
+            if (file.Length % sizeof(short) != 0) return null;
+            var samples = new short[file.Length / sizeof(short)];
             file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             return samples;
         }
@@ -35,7 +35,7 @@ internal static class SoundCache
         }
     }
 
-    public static void Write(string root, string name, float[] samples)
+    public static void Write(string root, string name, short[] samples)
     {
         var path = PathOf(root, name);
         if (path == null) return;
@@ -63,7 +63,7 @@ internal static class SoundCache
     private static string? PathOf(string root, string name) =>
         string.IsNullOrEmpty(root) || string.IsNullOrEmpty(name) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
             ? null
-            : Path.Combine(root, "sounds-" + Build, name + ".f32");
+            : Path.Combine(root, "sounds-" + Build, name + ".s16");
 
     private static void RemoveOtherBuilds(string root)
     {

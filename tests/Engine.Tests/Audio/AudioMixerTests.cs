@@ -79,27 +79,27 @@ public sealed class AudioMixerTests : IDisposable
     public void PastTheVoiceLimitTheLeastImportantVoicesAreNotHeard()
     {
         fx.Audio.VoiceLimit = 2;
-        var clip = AudioFixture.Constant(2f, 0.1f);
+        var clip = AudioFixture.Constant(2f, 0.125f);
         var low = fx.Player(clip);
         low.Priority = 256;
         var high = fx.Player(clip);
         high.Priority = 0;
         var middle = fx.Player(clip);
         middle.Priority = 128;
-        var gentle = AudioFixture.Constant(2f, 0.01f);
+        var gentle = AudioFixture.Constant(2f, 1f / 64f);
         low.Clip = gentle;
         low.Play();
         high.Play();
         middle.Play();
 
-        // The 0.01 clip of the least important player is left out of the sum.
-        Assert.Equal(0.2f, fx.MixLevels().Left, 5);
+        // The quiet clip of the least important player is left out of the sum (levels a 16-bit clip holds exactly).
+        Assert.Equal(0.25f, fx.MixLevels().Left, 5);
         Assert.Equal(2, fx.Audio.AudibleVoiceCount);
         Assert.True(low.IsPlaying);
 
         // It keeps time and comes back once a more important voice ends.
         high.Stop();
-        Assert.Equal(0.11f, fx.MixLevels().Left, 5);
+        Assert.Equal(0.125f + 1f / 64f, fx.MixLevels().Left, 5);
     }
 
     [Fact]

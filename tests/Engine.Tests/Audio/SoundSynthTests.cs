@@ -100,8 +100,10 @@ public sealed class SoundSynthTests
 
         Assert.Equal(44 + 6, bytes.Length);
         Assert.Equal(44100, BitConverter.ToInt32(bytes, 24));
-        Assert.Equal((short)(0.5f * short.MaxValue), BitConverter.ToInt16(bytes, 44));
-        Assert.Equal(-short.MaxValue, BitConverter.ToInt16(bytes, 46));
+        // The clip's own 16-bit samples: a half exactly, and what lies beyond full scale clipped.
+        Assert.Equal(16384, BitConverter.ToInt16(bytes, 44));
+        Assert.Equal(short.MinValue, BitConverter.ToInt16(bytes, 46));
         Assert.Equal(short.MaxValue, BitConverter.ToInt16(bytes, 48));
+        Assert.Equal(new short[] { 16384, short.MinValue, short.MaxValue }, clip.Pcm);
     }
 }

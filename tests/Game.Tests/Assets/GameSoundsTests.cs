@@ -14,17 +14,20 @@ public sealed class GameSoundsTests
     public void EveryClipIsAudibleUnclippedAndFinite()
     {
         var names = new HashSet<string>();
-        foreach (var clip in GameSounds.All)
+        // The synthesised floats, since keeping them as 16-bit would hide a clipped or broken sample.
+        foreach (var (name, samples) in GameSounds.Synthesised())
         {
-            Assert.True(names.Add(clip.Name), $"{clip.Name} twice");
-            Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
-            Assert.InRange(clip.Length, 0.1f, 30f);
-            Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s), clip.Name));
-            float peak = SoundSynth.Peak(clip.Samples), rms = SoundSynth.Rms(clip.Samples);
+            Assert.True(names.Add(name), $"{name} twice");
+            float length = samples.Length / (float)AudioClip.DefaultSampleRate;
+            Assert.InRange(length, 0.1f, 30f);
+            Assert.All(samples, s => Assert.True(float.IsFinite(s), name));
+            float peak = SoundSynth.Peak(samples), rms = SoundSynth.Rms(samples);
             Assert.InRange(peak, 0.3f, 1f);
-            Assert.True(rms > 0.01f, $"{clip.Name} is nearly silent (rms {rms})");
-            output.WriteLine($"{clip.Name,-14} {clip.Length,5:0.00} s  peak {peak:0.000}  rms {rms:0.000}");
+            Assert.True(rms > 0.01f, $"{name} is nearly silent (rms {rms})");
+            output.WriteLine($"{name,-14} {length,5:0.00} s  peak {peak:0.000}  rms {rms:0.000}");
         }
+        Assert.Equal(names, GameSounds.All.Select(c => c.Name).ToHashSet());
+        Assert.All(GameSounds.All, c => Assert.Equal(AudioClip.DefaultSampleRate, c.SampleRate));
     }
 
     [Theory]
@@ -40,7 +43,7 @@ public sealed class GameSoundsTests
     [InlineData("ClockTick")]
     public void LoopsRunFromTheirEndIntoTheirStartWithoutAJump(string name)
     {
-        var samples = Clip(name).Samples;
+        var samples = Clip(name).CopySamples();
         float step = MathF.Abs(samples[^1] - samples[0]);
         // The largest step anywhere inside the clip is the yardstick for "no click".
         float largest = 0f;

@@ -15,7 +15,7 @@ public sealed class SoundCacheTests : IDisposable
     public void Samples_come_back_exactly_and_another_builds_cache_is_cleared()
     {
         var stale = Directory.CreateDirectory(Path.Combine(root, "sounds-0000"));
-        float[] samples = [0f, -1f, 1f, 0.123456789f, float.Epsilon];
+        short[] samples = [0, -32768, 32767, 12345, 1];
 
         Assert.Null(SoundCache.Read(root, "Wind"));
         SoundCache.Write(root, "Wind", samples);
@@ -30,15 +30,15 @@ public sealed class SoundCacheTests : IDisposable
     [InlineData("a/b")]
     public void Names_that_make_no_file_are_not_kept(string name)
     {
-        SoundCache.Write(root, name, [1f]);
+        SoundCache.Write(root, name, [1]);
         Assert.Null(SoundCache.Read(root, name));
     }
 
     [Fact]
     public void A_damaged_file_is_made_again()
     {
-        SoundCache.Write(root, "Tick", [1f, 2f]);
-        var file = Directory.GetFiles(root, "Tick.f32", SearchOption.AllDirectories).Single();
+        SoundCache.Write(root, "Tick", [1, 2]);
+        var file = Directory.GetFiles(root, "Tick.s16", SearchOption.AllDirectories).Single();
         File.WriteAllBytes(file, [1, 2, 3]);
         Assert.Null(SoundCache.Read(root, "Tick"));
     }
