@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace SevenLocks.Game.Frontend;
 
-/// <summary>The play clock's two lines. Each text is made once and kept, so the once-a-second change allocates nothing after its first time.</summary>
+/// <summary>
+/// The play clock's two lines. Each text is made once and kept; <see cref="Prepare"/> makes those a clock will
+/// show as it starts, so the once-a-second change allocates nothing even the first time.
+/// </summary>
 internal static class PlayClockText
 {
     // A fresh budget is 45 min 5 s; a few hours cover every budget the game gives.
@@ -11,6 +14,15 @@ internal static class PlayClockText
 
     private static readonly string?[] Times = new string?[CachedSeconds];
     private static readonly string?[] Days = new string?[CachedDays];
+
+    /// <summary>Makes the times from <paramref name="totalSeconds"/> down to 00:00 (and the day) that are not made yet.</summary>
+    public static void Prepare(float totalSeconds)
+    {
+        int top = (int)MathF.Min(MathF.Max(totalSeconds, 0f), CachedSeconds - 1);
+        for (int total = 0; total <= top; total++) Times[total] ??= MakeTime(total / 60, total % 60);
+        int days = (int)(top / 86400f);
+        for (int day = 0; day <= days && day < CachedDays; day++) Days[day] ??= MakeDay(day);
+    }
 
     public static string Time(int minutes, int seconds)
     {

@@ -51,6 +51,8 @@ public sealed class Timer : Component
         {
             timeCount = record.GameTime * factor;
         }
+
+        PlayClockText.Prepare(timeCount);
     }
 
     protected override void OnFrame()

@@ -1,8 +1,8 @@
 namespace SevenLocks.Game.Level;
 
 /// <summary>
-/// The countdown as "mm:ss". Each text is made once and kept, so the once-a-second tick allocates nothing
-/// after the first run through a countdown.
+/// The countdown as "mm:ss". Each text is made once and kept; <see cref="Prepare"/> makes a house's texts when
+/// its countdown is set, so the once-a-second tick allocates nothing even on the first run through it.
 /// </summary>
 internal static class CountdownText
 {
@@ -10,6 +10,13 @@ internal static class CountdownText
     private const int CachedSeconds = 61 * 60 + 1;
 
     private static readonly string?[] Cache = new string?[CachedSeconds];
+
+    /// <summary>Makes the texts from <paramref name="totalSeconds"/> down to 00:00 that are not made yet.</summary>
+    public static void Prepare(float totalSeconds)
+    {
+        int top = Math.Min((int)MathF.Min(totalSeconds, CachedSeconds - 1), CachedSeconds - 1);
+        for (int total = 0; total <= top; total++) Cache[total] ??= Make(total / 60, total % 60);
+    }
 
     public static string Format(int minutes, int seconds)
     {

@@ -130,6 +130,7 @@ public sealed partial class GameController
         var level = Current;
         GameManager.Instance.Objectives = level?.Objectives.Length ?? 0;
         LevelTime = level == null ? 0f : level.Minutes * 60 + level.Seconds;
+        CountdownText.Prepare(LevelTime);
     }
 
     private bool IsPlayerIndex(int index) => index >= 0 && index < Players.Length;
