@@ -1,6 +1,7 @@
 using System.Globalization;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Raylib.Hosting;
+using SevenLocks.Game.Frontend;
 using SevenLocks.Game.Scenes;
 
 namespace SevenLocks.Bench.Render;
@@ -43,6 +44,8 @@ public static class RenderBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "sevenlocks-render-bench-" + Environment.ProcessId);
         using var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
         SceneCatalog.RegisterAll(world.Scenes);
+        // As after the first run: the intro's pictures would cover the houses (and leave no camera to tour with).
+        MainMenu.CutSceneShowed = true;
         world.Scenes.Load(GamePlayScene.SceneName);
         var tour = new CameraTour(GameTour.Stops(world), framesPerStop) { ShotFolder = shots };
         new RaylibHost(world, new RaylibHostOptions { Uncapped = true, TimeRendering = true, Tour = tour, RenderScale = renderScale }).Run();
