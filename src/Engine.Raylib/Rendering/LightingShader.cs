@@ -13,6 +13,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// surface's main axis in metres, so tiling needs no texture coordinates and merged geometry tiles alike.
 /// Each instance is built for a fixed number of light slots with the light code unrolled: the software
 /// rasteriser runs every branch, so a shader sized for eight lights costs eight lights in a room with two.
+/// With the player's brightness at its default the output curve is a square root, which the software
+/// rasteriser works out far faster than a general power (a quarter of a house frame).
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -107,7 +109,7 @@ internal sealed class LightingShader : IDisposable
             LIGHTS
             float fog = exp(-fd2 * fogDensitySq);
             vec3 color = mix(fogColor, albedo * light, fog) + emission;
-            finalColor = vec4(pow(max(color, vec3(0.0)), vec3(outputPower)), base.a);
+            finalColor = vec4(OUTPUT, base.a);
         }
         """;
 
@@ -121,11 +123,11 @@ internal sealed class LightingShader : IDisposable
     private int lastCount;
     private int lightsFrame = -1;
 
-    public LightingShader(Log log, int slots, bool spots)
+    public LightingShader(Log log, int slots, bool spots, bool plainCurve)
     {
         Slots = Math.Clamp(slots, 0, MaxLights);
         Spots = spots;
-        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource(Slots, spots));
+        Shader = RL.LoadShaderFromMemory(VertexSource, FragmentSource(Slots, spots, plainCurve));
         // A link failure quietly hands back raylib's default shader.
         IsValid = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) log.Error("The lighting shader failed to build; the 3D view is drawn unlit");
@@ -156,6 +158,9 @@ internal sealed class LightingShader : IDisposable
     /// <summary>True if this shader shapes spot lights' cones (a point-light shader treats every light as a point).</summary>
     public bool Spots { get; }
     public bool IsValid { get; }
+
+    /// <summary>True if the output curve is the plain square root: the player's brightness at its default.</summary>
+    public static bool HasPlainCurve(RenderSettings settings) => settings.Gamma == 1f;
 
     /// <summary>Colours arrive gamma-encoded; the shader lights in linear space (squared).</summary>
     public static Vector3 Linear(Rgba c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
@@ -229,13 +234,14 @@ internal sealed class LightingShader : IDisposable
 
     public void Dispose() => RL.UnloadShader(Shader);
 
-    private static string FragmentSource(int slots, bool spots)
+    private static string FragmentSource(int slots, bool spots, bool plainCurve)
     {
         const string spot = "if (lightDirCos[i].w > -1.5) shade *= smoothstep(lightDirCos[i].w, lightDirCos[i].w + 0.06, dot(-toLight * inv, lightDirCos[i].xyz));";
         var lights = new System.Text.StringBuilder();
         for (int i = 0; i < slots; i++) lights.Append("light += lamp(").Append(i).Append(", n);\n            ");
         return FragmentTemplate.Replace("SLOTS", Math.Max(slots, 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("LIGHTS", lights.ToString()).Replace("SPOT", spots ? spot : "");
+            .Replace("LIGHTS", lights.ToString()).Replace("SPOT", spots ? spot : "")
+            .Replace("OUTPUT", plainCurve ? "sqrt(max(color, vec3(0.0)))" : "pow(max(color, vec3(0.0)), vec3(outputPower))");
     }
 
     private int Location(string name) => RL.GetShaderLocation(Shader, name);

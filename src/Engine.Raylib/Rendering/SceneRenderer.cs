@@ -28,12 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int RemergeAfterFrames = 30;
     private const int LongestRemergeWait = 3840;
 
-    private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
-
-    private readonly LightingShader[] shaders;
-    // Made the first time a spot light is drawn: the game's lamps are all points.
-    private readonly LightingShader?[] spotShaders;
-    private readonly Platform.Log log;
+    private readonly ShaderVariants shaders;
     private LightingShader shader;
     private readonly GpuMeshCache meshes = new();
     private readonly SurfaceTextureSet surfaces;
@@ -68,11 +63,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(Platform.Log log)
     {
-        this.log = log;
-        shaders = new LightingShader[SlotSizes.Length];
-        spotShaders = new LightingShader?[SlotSizes.Length];
-        for (int i = 0; i < shaders.Length; i++) shaders[i] = new LightingShader(log, SlotSizes[i], spots: false);
-        shader = shaders[0];
+        shaders = new ShaderVariants(log);
+        shader = shaders.For(0, spots: false, plainCurve: true);
         material = RL.LoadMaterialDefault();
         defaultShader = material.Shader;
         surfaces = new SurfaceTextureSet(material.Maps[0].Texture);
@@ -165,8 +157,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         surfaces.Dispose();
         RL.UnloadTexture(particleSprite);
-        foreach (var s in shaders) s.Dispose();
-        foreach (var s in spotShaders) s?.Dispose();
+        shaders.Dispose();
     }
 
     private void Collect(World world)
@@ -309,11 +300,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Issue(in QueuedDraw d)
     {
         int count = picker.PickFor(d.Min, d.Max, chosen, d.Batch);
-        int variant = 0;
-        while (shaders[variant].Slots < count) variant++;
         bool spots = false;
         for (int i = 0; i < count; i++) spots |= picker.InView[chosen[i]].IsSpot;
-        shader = spots ? spotShaders[variant] ??= new LightingShader(log, SlotSizes[variant], spots: true) : shaders[variant];
+        shader = shaders.For(count, spots, LightingShader.HasPlainCurve(settings));
         if (shader.ViewFrame != frame) shader.SetView(eye, settings, flashlightOn, flashlightDirection, frame);
         shader.UseLights(chosen.AsSpan(0, count), picker.InView, frame);
         // A shader that failed to build leaves raylib's default one on the material: flat, but visible.

@@ -1,0 +1,36 @@
+using SevenLocks.Engine.Platform;
+
+namespace SevenLocks.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The lighting shaders a renderer draws through: one per number of light slots, per kind of lamp (points only,
+/// or with spot cones) and per output curve. The point-light shaders with the plain curve (the player's
+/// brightness left at its default) are built up front; the rest the first time a draw needs them.
+/// </summary>
+internal sealed class ShaderVariants : IDisposable
+{
+    private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
+
+    private readonly Log log;
+    private readonly LightingShader?[] built = new LightingShader?[SlotSizes.Length * 4];
+
+    public ShaderVariants(Log log)
+    {
+        this.log = log;
+        for (int i = 0; i < SlotSizes.Length; i++) For(SlotSizes[i], spots: false, plainCurve: true);
+    }
+
+    /// <summary>The smallest shader that adds up <paramref name="lights"/> lights (at most <see cref="LightingShader.MaxLights"/>).</summary>
+    public LightingShader For(int lights, bool spots, bool plainCurve)
+    {
+        int size = 0;
+        while (size < SlotSizes.Length - 1 && SlotSizes[size] < lights) size++;
+        int index = (size * 2 + (spots ? 1 : 0)) * 2 + (plainCurve ? 1 : 0);
+        return built[index] ??= new LightingShader(log, SlotSizes[size], spots, plainCurve);
+    }
+
+    public void Dispose()
+    {
+        foreach (var shader in built) shader?.Dispose();
+    }
+}
