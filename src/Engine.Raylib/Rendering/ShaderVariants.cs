@@ -9,7 +9,9 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ShaderVariants : IDisposable
 {
-    private static readonly int[] SlotSizes = [0, 1, 2, 4, LightingShader.MaxLights];
+    // Every count has its own size: the houses' patches are lit by anything from none to eight lamps, five to
+    // seven as often as three or four, and each slot left empty still costs its lamp on every pixel.
+    private static readonly int[] SlotSizes = [0, 1, 2, 3, 4, 5, 6, 7, LightingShader.MaxLights];
 
     private readonly Log log;
     private readonly LightingShader?[] built = new LightingShader?[SlotSizes.Length * 4];
