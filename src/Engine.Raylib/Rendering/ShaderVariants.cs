@@ -5,7 +5,9 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// <summary>
 /// The lighting shaders a renderer draws through: one per number of light slots, per kind of lamp (points only,
 /// or with spot cones) and per output curve. The point-light shaders with the plain curve (the player's
-/// brightness left at its default) are built up front; the rest the first time a draw needs them.
+/// brightness left at its default) for none, one, two, four and eight lamps are built up front, while the
+/// window waits for the scene; the rest the first time a draw needs them (each held shader costs about a
+/// megabyte, and a house seldom needs them all).
 /// </summary>
 internal sealed class ShaderVariants : IDisposable
 {
@@ -13,13 +15,15 @@ internal sealed class ShaderVariants : IDisposable
     // seven as often as three or four, and each slot left empty still costs its lamp on every pixel.
     private static readonly int[] SlotSizes = [0, 1, 2, 3, 4, 5, 6, 7, LightingShader.MaxLights];
 
+    private static readonly int[] UpFront = [0, 1, 2, 4, LightingShader.MaxLights];
+
     private readonly Log log;
     private readonly LightingShader?[] built = new LightingShader?[SlotSizes.Length * 4];
 
     public ShaderVariants(Log log)
     {
         this.log = log;
-        for (int i = 0; i < SlotSizes.Length; i++) For(SlotSizes[i], spots: false, plainCurve: true);
+        foreach (int lamps in UpFront) For(lamps, spots: false, plainCurve: true);
     }
 
     /// <summary>The smallest shader that adds up <paramref name="lights"/> lights (at most <see cref="LightingShader.MaxLights"/>).</summary>
