@@ -38,6 +38,9 @@ internal sealed class HouseAdsScreen : Component
     private float resumeScale = 1f;
     private bool resumeAudio;
 
+    // Whether the cursor was the game's (captured for looking) as the ad came up: it is handed back on the close.
+    private bool resumeCursor;
+
     /// <summary>The full-screen ad on screen, if any.</summary>
     public HouseFullScreenAd? Showing { get; private set; }
 
@@ -78,6 +81,7 @@ internal sealed class HouseAdsScreen : Component
         {
             World.Clock.TimeScale = resumeScale;
             World.Audio.Paused = resumeAudio;
+            if (resumeCursor) World.Input.CursorCaptured = true;
         }
 
         holdDue = false;
@@ -96,6 +100,7 @@ internal sealed class HouseAdsScreen : Component
             holdDue = false;
             resumeScale = clock.TimeScale;
             resumeAudio = World.Audio.Paused;
+            resumeCursor = World.Input.CursorCaptured;
         }
         else if (clock.TimeScale != 0f)
         {

@@ -69,13 +69,12 @@ public sealed partial class GameController
         var hint = mainHint;
         if (hint != null)
         {
-            SetHintText(hint, 0, -1, level?.MainLevelInstruction ?? "");
             var objectives = level?.Objectives;
             var current = FinishCount - 1;
-            var objective = objectives != null && current >= 0 && current < objectives.Length
-                ? objectives[current].Instruction
-                : NoObjectiveHint;
-            SetHintText(hint, 1, 0, objective);
+            var open = objectives != null && current >= 0 && current < objectives.Length ? objectives[current] : null;
+            var where = open is { WhereToLook.Length: > 0 } ? open.WhereToLook : level?.MainLevelInstruction ?? "";
+            SetHintText(hint, 0, -1, where);
+            SetHintText(hint, 1, 0, open?.Instruction ?? NoObjectiveHint);
             hint.SetActive(true);
             hint.GetComponent<Animator>()?.SetTrigger(HintInTrigger);
         }

@@ -178,19 +178,22 @@ internal static class GamePlayMenus
         return button;
     }
 
-    /// <summary>The hint: the house's main task on its first child, the current objective on the first child of its second.</summary>
+    /// <summary>
+    /// The hint: where to look for the current objective (which room, which object) on its first child, a few
+    /// lines at most; the objective itself on the first child of its second.
+    /// </summary>
     private static SceneObject HintPanel(SceneObject hud)
     {
-        var size = new Vector2(HintPanelWidth, 250f);
+        var size = new Vector2(HintPanelWidth, 300f);
         var hint = GamePlayHud.Plate(hud, "mainHint", new Vector2(0.5f, 0f), new Vector2(0f, 300f), size);
         hint.GetComponent<Image>()!.Color = GamePlayHud.PanelShade;
         hint.Add(new ControlGroup { Alpha = 0f, TakesTouches = false });
         hint.Add(new Animator { Controller = HintController() });
-        GamePlayHud.Label(hint, "MainTask", "", 34f, TextAlign.MiddleCenter, GamePlayHud.Pale)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(HintPanelWidth - 80f, 90f));
+        GamePlayHud.Label(hint, "WhereToLook", "", 30f, TextAlign.MiddleCenter, GamePlayHud.Pale)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(HintPanelWidth - 80f, 170f));
         var objective = hint.World.CreateObject("Objective", hint);
-        objective.Add(new Widget()).Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(HintPanelWidth - 80f, 90f));
-        GamePlayHud.Label(objective, "Text", "", 30f, TextAlign.MiddleCenter, GamePlayHud.Dim).Stretch();
+        objective.Add(new Widget()).Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(HintPanelWidth - 80f, 60f));
+        GamePlayHud.Label(objective, "Text", "", 26f, TextAlign.MiddleCenter, GamePlayHud.Dim).Stretch();
         GamePlayHud.Label(hint, "Caption", "HINT", 20f, TextAlign.TopCenter, new Rgba(0.95f, 0.78f, 0.42f))
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 28f));
         hint.SetActive(false);

@@ -8,6 +8,9 @@ public sealed class Objectives_Info
     public SceneObject? FinishPoint;
     public string Instruction = "";
 
+    /// <summary>The hint for this objective: which room and which object to look for; empty leaves the house's main task.</summary>
+    public string WhereToLook = "";
+
     /// <summary>The name of the action that counts this objective (see <see cref="ObjectiveNames"/>); empty counts in order.</summary>
     public string CountedBy = "";
 }

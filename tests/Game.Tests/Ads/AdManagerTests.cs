@@ -181,14 +181,21 @@ public sealed class AdManagerTests
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0f)]
-    public void AFullScreenAdHoldsTheGameAndGivesBackTheClockItFound(bool pausedRightAfter, float scaleAfterClose)
+    public void AFullScreenAdHoldsTheGameAndGivesBackTheClockAndTheMouseItFound(bool pausedRightAfter, float scaleAfterClose)
     {
         using var ads = new AdsFixture(AdsFixture.Quick, banners: 0, interstitials: 1, rewarded: 0);
         ads.RunFor(0.6);
+        ads.World.Input.CursorCaptured = true;
         AdManager.ShowInterstitial();
-        if (pausedRightAfter) ads.World.Clock.TimeScale = 0f;
+        if (pausedRightAfter)
+        {
+            // As the pause does: the clock stops and the cursor is freed for its panel.
+            ads.World.Clock.TimeScale = 0f;
+            ads.World.Input.CursorCaptured = false;
+        }
+
         ads.Host.Step();
-        Assert.Equal((0f, true), (ads.World.Clock.TimeScale, ads.World.Audio.Paused));
+        Assert.Equal((0f, true, false), (ads.World.Clock.TimeScale, ads.World.Audio.Paused, ads.World.Input.CursorCaptured));
 
         // Too soon to close; then any of the close keys does it.
         ads.Host.Tap(Key.Escape);
@@ -196,7 +203,7 @@ public sealed class AdManagerTests
         ads.RunFor(0.5);
         ads.Host.Tap(Key.Escape);
         Assert.False(AdManager.FullScreenAdShowing);
-        Assert.Equal(scaleAfterClose, ads.World.Clock.TimeScale);
+        Assert.Equal((scaleAfterClose, !pausedRightAfter), (ads.World.Clock.TimeScale, ads.World.Input.CursorCaptured));
 
         // The closed unit is loading its next ad already.
         Assert.Equal(2, ads.Service!.LoadsRequested);

@@ -95,6 +95,24 @@ public sealed class GameControllerPauseTests
     }
 
     [Fact]
+    public void AHintSaysWhereToLookForTheOpenObjectiveAndFallsBackToTheMainTaskWithoutOne()
+    {
+        using var scene = new DirectorScene(3);
+        HintPanel(scene, out var task, out var objective);
+        scene.House(1).MainLevelInstruction = "Escape the first house";
+        scene.House(1).Objectives[1].WhereToLook = "In the bedroom: the nightstand's drawer";
+        scene.Start();
+
+        scene.Director.FinishCount = 2;
+        scene.Director.ShowHint();
+        Assert.Equal(("In the bedroom: the nightstand's drawer", "House 1 task 2"), (task.Value, objective.Value));
+
+        scene.Director.FinishCount = 3;
+        scene.Director.ShowHint();
+        Assert.Equal(("Escape the first house", "House 1 task 3"), (task.Value, objective.Value));
+    }
+
+    [Fact]
     public void AHintBeforeAnyObjectiveSaysSoAndAHouseThatEndsCancelsTheSecondButton()
     {
         using var scene = new DirectorScene(1, 1);

@@ -60,6 +60,10 @@ public sealed class FloorPlan
     /// <summary>The floor-level centre of a cell; row 0 is the back of the house.</summary>
     public Vector3 CellCenter(int column, int row) => new((column + 0.5f) * CellSize, 0f, (Rows - 1 - row + 0.5f) * CellSize);
 
+    /// <summary>The mark of the cell a house-local point falls in; a space outside the drawing.</summary>
+    public char AtPoint(Vector3 local) =>
+        At((int)MathF.Floor(local.X / CellSize), Rows - 1 - (int)MathF.Floor(local.Z / CellSize));
+
     /// <summary>The spots with <paramref name="mark"/>, in reading order.</summary>
     public List<Spot> SpotsOf(char mark) => Spots.FindAll(s => s.Mark == mark);
 

@@ -42,10 +42,14 @@ public static class House1
         MainInstruction = "Find the original key and open the lock of the first house.",
         Objectives =
         [
-            (ObjectiveNames.Tutorial, "Learn to look, walk and use things"),
-            (ObjectiveNames.Letter, "Find the first piece of the letter"),
-            (ObjectiveNames.WaterCan, "Fill the water can at the kitchen sink"),
-            (ObjectiveNames.Lock, "Open the lock with the original key"),
+            (ObjectiveNames.Tutorial, "Learn to look, walk and use things",
+                "Look about with the mouse, walk up the path to the front door and use it when its name shows beside the crosshair."),
+            (ObjectiveNames.Letter, "Find the first piece of the letter",
+                "In the bedroom, at the back on the left: open the drawer of the nightstand beside the bed."),
+            (ObjectiveNames.WaterCan, "Fill the water can at the kitchen sink",
+                "The water can stands on one of the small tables about the house. Carry it to the sink under the window of the kitchen, at the back on the right."),
+            (ObjectiveNames.Lock, "Open the lock with the original key",
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table somewhere in the house; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 6,
         Companion = HouseCompanion.GhostGirl,

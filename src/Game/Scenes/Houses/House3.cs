@@ -41,9 +41,12 @@ public static class House3
         MainInstruction = "Complete the letter and burn it to free the house.",
         Objectives =
         [
-            (ObjectiveNames.Letter, "Find the last piece of the letter"),
-            (ObjectiveNames.BurnLetter, "Heater on, then burn the letter"),
-            (ObjectiveNames.Lock, "Open the lock with the original key"),
+            (ObjectiveNames.Letter, "Find the last piece of the letter",
+                "In the bedroom, at the back on the right: open the drawer against its back wall."),
+            (ObjectiveNames.BurnLetter, "Heater on, then burn the letter",
+                "Switch on the heater in the boiler room, at the back on the left; then burn the letter in the dustbin by the bedroom's door."),
+            (ObjectiveNames.Lock, "Open the lock with the original key",
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table somewhere in the house; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 8,
         Companion = HouseCompanion.GhostGirl,

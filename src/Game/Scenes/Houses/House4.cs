@@ -44,10 +44,14 @@ public static class House4
         MainInstruction = "Deal with the dog and take the bone key.",
         Objectives =
         [
-            (ObjectiveNames.TrapDog, "Trap the dog in the cage with meat"),
-            (ObjectiveNames.BurnDog, "Burn the dog"),
-            (ObjectiveNames.BoneKey, "Take the bone key"),
-            (ObjectiveNames.Lock, "Open the lock with the original key"),
+            (ObjectiveNames.TrapDog, "Trap the dog in the cage with meat",
+                "Switch on the heater in the dog's room, at the back on the right, to open the cage in the cage room on the left; then drop the meat into the cage. The meat lies on a small table somewhere in the house."),
+            (ObjectiveNames.BurnDog, "Burn the dog",
+                "The dog is in the cage, in the cage room at the back on the left: use the cage."),
+            (ObjectiveNames.BoneKey, "Take the bone key",
+                "The bone key turns up in the ashes in the cage a while after the fire: wait by the cage."),
+            (ObjectiveNames.Lock, "Open the lock with the original key",
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table somewhere in the house; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 10,
         Companion = HouseCompanion.Dog,

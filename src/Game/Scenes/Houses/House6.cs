@@ -43,10 +43,14 @@ public static class House6
         MainInstruction = "Find her three belongings before the monster finds you.",
         Objectives =
         [
-            (ObjectiveNames.Belonging, "Find her purse, ID card and perfume"),
-            (ObjectiveNames.Belonging, "Two belongings are still hidden"),
-            (ObjectiveNames.Belonging, "One belonging is still hidden"),
-            (ObjectiveNames.Lock, "Open the lock with the original key"),
+            (ObjectiveNames.Belonging, "Find her purse, ID card and perfume",
+                "Her purse is in the bedroom at the back on the left, her ID card in the sitting room at the back on the right, her perfume in the hall on the left. The cross in the hall keeps the monster off."),
+            (ObjectiveNames.Belonging, "Two belongings are still hidden",
+                "Her purse is in the bedroom at the back on the left, her ID card in the sitting room at the back on the right, her perfume in the hall on the left."),
+            (ObjectiveNames.Belonging, "One belonging is still hidden",
+                "Her purse is in the bedroom at the back on the left, her ID card in the sitting room at the back on the right, her perfume in the hall on the left."),
+            (ObjectiveNames.Lock, "Open the lock with the original key",
+                "The original key is in the cupboard at the right end of the hall. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 8,
         Companion = HouseCompanion.GhostGirl,

@@ -109,6 +109,10 @@ public static class HouseBasics
     /// </summary>
     public static readonly char[] GirlLeadsTo = ['L', 'Y', 'E'];
 
+    /// <summary>How far along the task's wall the girl waits from it, and how far out into the room.</summary>
+    public const float GirlBesideTask = 1.3f;
+    public const float GirlOutFromWall = 0.35f;
+
     /// <summary>
     /// The girl waits at the roadside and leads the player by her points: where the path leaves the road, the
     /// doorstep, just inside the entrance, and beside the house's first task, facing it.
@@ -126,14 +130,43 @@ public static class HouseBasics
             var spots = site.Plan.SpotsOf(mark);
             if (spots.Count == 0) continue;
             var spot = spots[0];
-            // A step into the room from the task and to its side, so she does not stand in the player's way.
-            var aside = Vector3.Transform(new Vector3(0.75f, 0f, 0.8f), Quaternion.CreateFromYawPitchRoll(spot.YawDegrees * MathF.PI / 180f, 0f, 0f));
-            site.CompanionPoint(spot.Position + aside);
+            site.CompanionPoint(BesideTask(site.Plan, spot));
             task = site.Root.World.CreateObject("GirlTask", site.Root);
             task.Transform.LocalPosition = spot.Position;
             break;
         }
         girl.Object.Add(new GirlGuide { Points = [.. site.CompanionPoints], Task = task });
+    }
+
+    /// <summary>
+    /// Where the girl waits at a task: along its wall to one side and barely out from it, so the place the player
+    /// stands to use the task, and the view from there, stay free of her. Of the two sides, the one inside the
+    /// room and farthest from the plan's other marks (the bed, the pickables' tables); a step out into the room
+    /// and aside when neither is.
+    /// </summary>
+    public static Vector3 BesideTask(FloorPlan plan, FloorPlan.Spot spot)
+    {
+        var turn = Quaternion.CreateFromYawPitchRoll(spot.YawDegrees * MathF.PI / 180f, 0f, 0f);
+        // Failing both, a step into the room and to the side.
+        var best = spot.Position + Vector3.Transform(new Vector3(0.75f, 0f, 0.8f), turn);
+        float bestClearance = -1f;
+        foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            var at = spot.Position + Vector3.Transform(new Vector3(side * GirlBesideTask, 0f, GirlOutFromWall), turn);
+            char cell = plan.AtPoint(at);
+            if (cell == ' ' || FloorPlan.IsWall(cell) || FloorPlan.IsDoor(cell)) continue;
+            float clearance = float.MaxValue;
+            foreach (var other in plan.Spots)
+            {
+                // Lamps hang from the ceiling; the task itself is what she stands beside.
+                if (other.Mark == 'p' || other.Position == spot.Position) continue;
+                clearance = MathF.Min(clearance, Vector3.Distance(other.Position, at));
+            }
+
+            if (clearance > bestClearance) (best, bestClearance) = (at, clearance);
+        }
+
+        return best;
     }
 
     /// <summary>

@@ -34,11 +34,11 @@ public sealed class HouseDefinition
     public required string MainInstruction { get; init; }
 
     /// <summary>
-    /// The objectives in the order they are usually solved, each with the name of the action that counts it
-    /// and its instruction. Every house but the cemetery ends with its lock, since the lock is offered only
-    /// while it is the last objective open.
+    /// The objectives in the order they are usually solved, each with the name of the action that counts it,
+    /// its instruction and the hint that says where to look for it (which room, which object). Every house but
+    /// the cemetery ends with its lock, since the lock is offered only while it is the last objective open.
     /// </summary>
-    public required IReadOnlyList<(string CountedBy, string Instruction)> Objectives { get; init; }
+    public required IReadOnlyList<(string CountedBy, string Instruction, string WhereToLook)> Objectives { get; init; }
 
     public required int CountdownMinutes { get; init; }
 
@@ -64,7 +64,11 @@ public sealed class HouseDefinition
     public Level_Data Record(SceneObject? root, SceneObject?[] companionPoints)
     {
         var objectives = new Objectives_Info[Objectives.Count];
-        for (var k = 0; k < objectives.Length; k++) objectives[k] = new Objectives_Info { Instruction = Objectives[k].Instruction, CountedBy = Objectives[k].CountedBy };
+        for (var k = 0; k < objectives.Length; k++)
+        {
+            var (countedBy, instruction, whereToLook) = Objectives[k];
+            objectives[k] = new Objectives_Info { Instruction = instruction, CountedBy = countedBy, WhereToLook = whereToLook };
+        }
 
         return new Level_Data
         {

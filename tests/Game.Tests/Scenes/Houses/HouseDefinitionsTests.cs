@@ -36,7 +36,9 @@ public sealed class HouseDefinitionsTests
             var record = director.Levels[house.Number - 1];
             Assert.Equal("House" + house.Number, record.LevelObject!.Name);
             Assert.Equal(house.MainInstruction, record.MainLevelInstruction);
-            Assert.Equal(house.Objectives, record.Objectives.Select(o => (o.CountedBy, o.Instruction)));
+            Assert.Equal(house.Objectives, record.Objectives.Select(o => (o.CountedBy, o.Instruction, o.WhereToLook)));
+            // Every objective's hint says where to look: more than the objective says again.
+            Assert.All(record.Objectives, o => Assert.True(o.WhereToLook.Length > o.Instruction.Length, $"house {house.Number}: {o.Instruction}"));
             Assert.Equal(house.CountdownMinutes * 60, record.Minutes * 60 + record.Seconds);
             Assert.Equal(house.Rewards.Count, record.RewardLevels.Length);
 
