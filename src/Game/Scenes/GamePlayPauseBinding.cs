@@ -9,8 +9,7 @@ namespace SevenLocks.Game.Scenes;
 /// <summary>
 /// The gameplay scene's pause binding: the pause button, Esc and the gamepad's Start open the pause panel and
 /// pause, its Resume closes it again; H or the right bumper shows a hint while the hint button is up. While any
-/// panel that waits for a choice is up, the cursor stays free so the mouse can make it; leaving the pause hands the
-/// mouse straight back to looking.
+/// panel that waits for a choice is up, the cursor stays free so the mouse can make it.
 /// </summary>
 public sealed class GamePlayPauseBinding : Component
 {
@@ -40,8 +39,6 @@ public sealed class GamePlayPauseBinding : Component
         if (!IsPaused) return;
         PauseMenu!.SetActive(false);
         Director?.ResumeGame();
-        // The pause could only open from play, so the mouse goes straight back to looking.
-        if (!AnyChoicePanel()) World.Input.CursorCaptured = true;
     }
 
     /// <summary>The pause panel's hint button: back to the game with the hint on screen.</summary>

@@ -142,8 +142,8 @@ public static class House7
         var grave = GraveAt(site.Plan);
         var stone = grave - new Vector3(HeadstoneOffset, 0f, 0f);
         GraveProps.Gravestone(site.Shell, stone, GraveYaw + 180f, 0f, 1.1f);
-        // Leaning on the stone's face, looking down the grave at whoever stands by it.
-        GraveProps.Photo(root, stone + new Vector3(0.2f, 0.16f, 0f), GraveYaw + 180f);
+        // Leaning on the stone's face above the coffin's head, looking down the grave at whoever stands by it.
+        GraveProps.Photo(root, stone + new Vector3(0.12f, 0.4f, 0f), GraveYaw + 180f);
 
         GraveProps.GravePit(site.Shell, grave, GraveYaw, new Vector2(0.7f, 2f));
         var coffin = Furniture.Coffin(root, "coffinEnd", grave + new Vector3(0f, -0.12f, 0f), GraveYaw);

@@ -110,8 +110,8 @@ public static class HouseBasics
     public static readonly char[] GirlLeadsTo = ['L', 'Y', 'E'];
 
     /// <summary>How far along the task's wall the girl waits from it, and how far out into the room.</summary>
-    public const float GirlBesideTask = 1.3f;
-    public const float GirlOutFromWall = 0.35f;
+    public const float GirlBesideTask = 0.9f;
+    public const float GirlOutFromWall = 0.25f;
 
     /// <summary>
     /// The girl waits at the roadside and leads the player by her points: where the path leaves the road, the

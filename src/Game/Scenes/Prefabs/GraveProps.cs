@@ -173,13 +173,22 @@ public static class GraveProps
         return cross;
     }
 
+    private const float RimInset = 0.95f;
+    private static readonly Mesh LiningSlab = PropMeshes.CoffinSlab(0.01f, 0.88f);
+
     /// <summary>A red lining and raised edges round a coffin's top (as made by <see cref="Furniture.Coffin"/>), so a body lies in it rather than on it.</summary>
     public static void CoffinLining(SceneObject coffin)
     {
-        HouseParts.Piece(coffin, "Lining", new Vector3(0f, 0.505f, 0f), new Vector3(0.6f, 0.01f, 1.9f), Lining);
-        HouseParts.Piece(coffin, "RimL", new Vector3(-0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
-        HouseParts.Piece(coffin, "RimR", new Vector3(0.33f, 0.56f, 0f), new Vector3(0.04f, 0.12f, 2f), Furniture.DarkWood);
-        HouseParts.Piece(coffin, "RimHead", new Vector3(0f, 0.56f, 0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
-        HouseParts.Piece(coffin, "RimFoot", new Vector3(0f, 0.56f, -0.98f), new Vector3(0.7f, 0.12f, 0.04f), Furniture.DarkWood);
+        HouseParts.Piece(coffin, "Lining", new Vector3(0f, 0.5f, 0f), Vector3.One, Lining, LiningSlab);
+        // A rim along each of the coffin's six sides, just inside its edge.
+        var outline = PropMeshes.CoffinOutline;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var from = outline[i] * RimInset;
+            var to = outline[(i + 1) % outline.Length] * RimInset;
+            var middle = (from + to) / 2f;
+            var rim = HouseParts.Piece(coffin, "Rim", new Vector3(middle.X, 0.56f, middle.Y), new Vector3(0.04f, 0.12f, Vector2.Distance(from, to) + 0.04f), Furniture.DarkWood);
+            rim.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI, 0f);
+        }
     }
 }

@@ -37,4 +37,18 @@ internal static class PropMeshes
             }
         }
     }
+
+    /// <summary>
+    /// A coffin's outline seen from above, head along +z: narrow at the foot, widest across the shoulders,
+    /// a little narrower at the head; counter-clockwise, as <see cref="MeshBuilder.Extrude"/> takes it.
+    /// </summary>
+    public static readonly Vector2[] CoffinOutline =
+    [
+        new(0.2f, -1f), new(0.36f, 0.45f), new(0.25f, 1f), new(-0.25f, 1f), new(-0.36f, 0.45f), new(-0.2f, -1f),
+    ];
+
+    /// <summary>The coffin's outline raised <paramref name="height"/> from y = 0, scaled by <paramref name="scale"/> across and along.</summary>
+    public static Mesh CoffinSlab(float height, float scale = 1f) =>
+        new MeshBuilder().Extrude(CoffinOutline, height,
+            Matrix4x4.CreateScale(scale, scale, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, height / 2f, 0f)).ToMesh();
 }
