@@ -22,10 +22,30 @@ public static partial class Furnishings
         return counter;
     }
 
-    /// <summary>The cupboards and worktop of a counter, drawn only; the sink builds its own on them.</summary>
-    internal static void CounterUnit(SceneObject counter, float width, bool topped = true)
+    /// <summary>
+    /// The cupboards and worktop of a counter, drawn only; the sink builds its own worktop on them and asks for
+    /// a <paramref name="hollow"/> (width, depth and middle's distance from the back, <paramref name="hollowDepth"/>
+    /// deep) left in the cupboards' top for its basin, so the basin's inside is not covered by the cupboards' lid.
+    /// </summary>
+    internal static void CounterUnit(SceneObject counter, float width, bool topped = true, Vector3 hollow = default, float hollowDepth = 0f)
     {
-        HouseParts.Piece(counter, "Cupboards", new Vector3(0f, (CounterHeight - 0.04f) / 2f, CounterDepth / 2f - 0.02f), new Vector3(width, CounterHeight - 0.04f, CounterDepth - 0.04f), Furniture.Wood);
+        float body = CounterHeight - 0.04f, depth = CounterDepth - 0.04f;
+        if (hollow.X <= 0f || hollowDepth <= 0f)
+        {
+            HouseParts.Piece(counter, "Cupboards", new Vector3(0f, body / 2f, depth / 2f), new Vector3(width, body, depth), Furniture.Wood);
+        }
+        else
+        {
+            // Below the basin, either side of it, and in front of and behind it: the cupboards round the hollow.
+            float low = CounterHeight - hollowDepth - 0.02f, side = (width - hollow.X) / 2f;
+            float back = hollow.Z - hollow.Y / 2f, front = depth - (hollow.Z + hollow.Y / 2f);
+            HouseParts.Piece(counter, "Cupboards", new Vector3(0f, low / 2f, depth / 2f), new Vector3(width, low, depth), Furniture.Wood);
+            foreach (float x in new[] { -1f, 1f })
+                HouseParts.Piece(counter, "CupboardSide", new Vector3(x * (hollow.X + side) / 2f, body / 2f, depth / 2f), new Vector3(side, body, depth), Furniture.Wood);
+            HouseParts.Piece(counter, "CupboardBack", new Vector3(0f, (low + body) / 2f, back / 2f), new Vector3(hollow.X, body - low, back), Furniture.Wood);
+            HouseParts.Piece(counter, "CupboardFront", new Vector3(0f, (low + body) / 2f, depth - front / 2f), new Vector3(hollow.X, body - low, front), Furniture.Wood);
+        }
+
         if (topped) HouseParts.Piece(counter, "Worktop", new Vector3(0f, CounterHeight - 0.02f, CounterDepth / 2f), new Vector3(width + 0.02f, 0.04f, CounterDepth), Worktop);
         HouseParts.Piece(counter, "Kick", new Vector3(0f, 0.05f, CounterDepth - 0.06f), new Vector3(width, 0.1f, 0.02f), Coal);
         int doors = Math.Max(1, (int)MathF.Round(width / 0.5f));

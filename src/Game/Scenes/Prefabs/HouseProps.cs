@@ -67,7 +67,7 @@ public static class HouseProps
         var sink = HouseParts.Place(parent, "Kitchen", local, yawDegrees);
         const float width = 1.4f, top = Furnishings.CounterHeight, depth = Furnishings.CounterDepth;
         const float basinWidth = 0.56f, basinDepth = 0.4f, basinZ = 0.32f;
-        Furnishings.CounterUnit(sink, width, topped: false);
+        Furnishings.CounterUnit(sink, width, topped: false, new Vector3(basinWidth + 0.02f, basinDepth + 0.02f, basinZ), 0.23f);
         // The worktop in four strips round the basin's mouth, so the basin is seen to be a hollow.
         float side = (width - basinWidth) / 2f;
         HouseParts.Piece(sink, "WorktopLeft", new Vector3(-width / 2f + side / 2f, top - 0.02f, depth / 2f), new Vector3(side, 0.04f, depth), Furnishings.Worktop);
