@@ -71,6 +71,10 @@ public sealed class GamePlayHouse6Tests
         var house = play.House(6).Transform.Position;
         play.Host.StepSeconds(0.5f);
         Assert.Same(monster, player.GauntHeadInDoor);
+        // It is heard where it walks, and the captions can name it.
+        var growl = monster.GetComponent<Engine.Audio.AudioPlayer>();
+        Assert.True(growl is { Spatial: true, Loop: true, IsPlaying: true }, "the monster's growl is not playing from it");
+        Assert.NotNull(Game.Frontend.CaptionCues.TextOf(growl!.Clip!.Name));
 
         // Over a few seconds it moves along its round, inside the back rooms.
         var start = monster.Transform.Position;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using SevenLocks.Engine.Audio;
 using SevenLocks.Engine.Control;
+using SevenLocks.Game.Assets;
 using SevenLocks.Game.Interaction;
 using SevenLocks.Game.Scenes.Building;
 using SevenLocks.Game.Scenes.Prefabs;
@@ -99,6 +101,9 @@ public static class House6
             new Vector3(3.6f, 0f, 4.4f), new Vector3(1.2f, 0f, 6.6f), new Vector3(0.9f, 0f, 0.9f));
     }
 
+    /// <summary>Metres within which the indoor monster's growl can be heard.</summary>
+    public const float GrowlHeardWithin = 10f;
+
     /// <summary>The gaunt monster of the back rooms, walking its round while the house is played.</summary>
     private static void Monster(HouseSite site)
     {
@@ -106,6 +111,8 @@ public static class House6
         var round = Array.ConvertAll(Patrol, p => site.Origin + p);
         gaunt.Add(new PathFollower { Waypoints = round, Speed = MonsterSpeed, Loop = true, TurnSpeed = 120f });
         gaunt.Add(new IndoorGaunt());
+        // Heard before it is seen: its growl comes from where it walks, through the walls, and fades with distance.
+        gaunt.Add(new AudioPlayer { Clip = GameSounds.MonsterGrowl, Loop = true, Volume = 0.55f, Spatial = true, MinDistance = 1.5f, MaxDistance = GrowlHeardWithin, PlayOnActivate = true });
     }
 
     /// <summary>A small table at the plan's <paramref name="mark"/> with something put on its top.</summary>
