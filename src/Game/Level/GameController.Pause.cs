@@ -72,7 +72,8 @@ public sealed partial class GameController
             var objectives = level?.Objectives;
             var current = FinishCount - 1;
             var open = objectives != null && current >= 0 && current < objectives.Length ? objectives[current] : null;
-            var where = open is { WhereToLook.Length: > 0 } ? open.WhereToLook : level?.MainLevelInstruction ?? "";
+            var where = open?.WhereToLookNow?.Invoke() is { Length: > 0 } now ? now
+                : open is { WhereToLook.Length: > 0 } ? open.WhereToLook : level?.MainLevelInstruction ?? "";
             SetHintText(hint, 0, -1, where);
             SetHintText(hint, 1, 0, open?.Instruction ?? NoObjectiveHint);
             hint.SetActive(true);

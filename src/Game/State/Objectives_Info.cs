@@ -11,6 +11,9 @@ public sealed class Objectives_Info
     /// <summary>The hint for this objective: which room and which object to look for; empty leaves the house's main task.</summary>
     public string WhereToLook = "";
 
+    /// <summary>The hint as things lie now (say, the room a shuffled key was put in), or null to show <see cref="WhereToLook"/>.</summary>
+    public Func<string?>? WhereToLookNow;
+
     /// <summary>The name of the action that counts this objective (see <see cref="ObjectiveNames"/>); empty counts in order.</summary>
     public string CountedBy = "";
 }

@@ -49,7 +49,7 @@ public static class House1
             (ObjectiveNames.WaterCan, "Fill the water can at the kitchen sink",
                 "The water can stands on one of the small tables about the house. Carry it to the sink under the window of the kitchen, at the back on the right."),
             (ObjectiveNames.Lock, "Open the lock with the original key",
-                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table somewhere in the house; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + KeyWhereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 6,
         Companion = HouseCompanion.GhostGirl,

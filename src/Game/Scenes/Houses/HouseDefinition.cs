@@ -61,13 +61,19 @@ public sealed class HouseDefinition
     public required HouseScare Scare { get; init; }
 
     /// <summary>The house as the director reads it, with its puzzle root and the points its companion walks to.</summary>
-    public Level_Data Record(SceneObject? root, SceneObject?[] companionPoints)
+    public Level_Data Record(SceneObject? root, SceneObject?[] companionPoints, HouseSite? site = null)
     {
         var objectives = new Objectives_Info[Objectives.Count];
         for (var k = 0; k < objectives.Length; k++)
         {
             var (countedBy, instruction, whereToLook) = Objectives[k];
-            objectives[k] = new Objectives_Info { Instruction = instruction, CountedBy = countedBy, WhereToLook = whereToLook };
+            objectives[k] = new Objectives_Info
+            {
+                Instruction = instruction,
+                CountedBy = countedBy,
+                WhereToLook = whereToLook,
+                WhereToLookNow = site != null ? KeyWhereabouts.Hint(site, Rooms, whereToLook) : null,
+            };
         }
 
         return new Level_Data

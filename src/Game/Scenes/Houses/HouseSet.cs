@@ -79,7 +79,7 @@ public sealed class HouseSet
     public Level_Data[] Records()
     {
         var records = new Level_Data[sites.Length];
-        for (int i = 0; i < records.Length; i++) records[i] = houses[i].Record(sites[i].Root, sites[i].CompanionPoints.ToArray<SceneObject?>());
+        for (int i = 0; i < records.Length; i++) records[i] = houses[i].Record(sites[i].Root, sites[i].CompanionPoints.ToArray<SceneObject?>(), sites[i]);
         return records;
     }
 }
