@@ -50,7 +50,7 @@ public static class House2
             (ObjectiveNames.Letter, "Find the third piece of the letter",
                 "In the parlour, at the back on the right: open the cabinet's door; the piece stands just behind it."),
             (ObjectiveNames.Lock, "Open the lock with the original key",
-                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + KeyWhereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + Whereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 6,
         Companion = HouseCompanion.GhostGirl,

@@ -46,7 +46,7 @@ public static class House3
             (ObjectiveNames.BurnLetter, "Heater on, then burn the letter",
                 "Switch on the heater in the boiler room, at the back on the left; then burn the letter in the dustbin by the bedroom's door."),
             (ObjectiveNames.Lock, "Open the lock with the original key",
-                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + KeyWhereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + Whereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 8,
         Companion = HouseCompanion.GhostGirl,

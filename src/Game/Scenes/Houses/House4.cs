@@ -51,7 +51,7 @@ public static class House4
             (ObjectiveNames.BoneKey, "Take the bone key",
                 "The bone key turns up in the ashes in the cage a while after the fire: wait by the cage."),
             (ObjectiveNames.Lock, "Open the lock with the original key",
-                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + KeyWhereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
+                "The original key is the long gilt one with a ringed bow and a faint glint, left on a small table " + Whereabouts.SomewhereInTheHouse + "; the plain iron ones are decoys. Its padlock hangs on the chain across the front door."),
         ],
         CountdownMinutes = 10,
         Companion = HouseCompanion.Dog,

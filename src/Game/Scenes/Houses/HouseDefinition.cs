@@ -72,7 +72,7 @@ public sealed class HouseDefinition
                 Instruction = instruction,
                 CountedBy = countedBy,
                 WhereToLook = whereToLook,
-                WhereToLookNow = site != null ? KeyWhereabouts.Hint(site, Rooms, whereToLook) : null,
+                WhereToLookNow = site != null ? Whereabouts.Hint(site, Rooms, whereToLook, Whereabouts.ShuffledThingFor(countedBy)) : null,
             };
         }
 

@@ -3,30 +3,39 @@ using System.Text;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.Scenes.Building;
 using SevenLocks.Game.Scenes.Prefabs;
+using SevenLocks.Game.State;
 
 namespace SevenLocks.Game.Scenes.Houses;
 
 /// <summary>
-/// The original key is shuffled among the small tables, so a hint written beforehand can only say it is
-/// "somewhere in the house"; this names the room it was actually put in, as the hint is asked for.
+/// The original key and the water can are shuffled among the small tables, so a hint written beforehand can only
+/// say one is "somewhere in the house"; this names the room it was actually put in, as the hint is asked for.
 /// </summary>
-public static class KeyWhereabouts
+public static class Whereabouts
 {
     public const string SomewhereInTheHouse = "somewhere in the house";
 
-    /// <summary>
-    /// For a hint that says the key is somewhere in <paramref name="site"/>'s house, the same hint naming the key's room
-    /// while the key lies where it was put (null once it is carried or gone, so the hint as written shows); else null.
-    /// </summary>
-    public static Func<string?>? Hint(HouseSite site, IReadOnlyList<Room> rooms, string whereToLook)
+    /// <summary>The shuffled thing an objective's hint is about, by the action that counts the objective; null for none.</summary>
+    public static string? ShuffledThingFor(string countedBy) => countedBy switch
     {
-        if (!whereToLook.Contains(SomewhereInTheHouse, StringComparison.Ordinal) || rooms.Count == 0) return null;
-        var key = site.Root.FindDescendant(HouseProps.OriginalKeyName);
-        if (key == null) return null;
+        ObjectiveNames.Lock => HouseProps.OriginalKeyName,
+        ObjectiveNames.WaterCan => HouseProps.WaterCanName,
+        _ => null,
+    };
+
+    /// <summary>
+    /// For a hint that says <paramref name="thing"/> is somewhere in <paramref name="site"/>'s house, the same hint
+    /// naming the room it lies in (null while it is carried or gone, so the hint as written shows); else null.
+    /// </summary>
+    public static Func<string?>? Hint(HouseSite site, IReadOnlyList<Room> rooms, string whereToLook, string? thing)
+    {
+        if (thing == null || !whereToLook.Contains(SomewhereInTheHouse, StringComparison.Ordinal) || rooms.Count == 0) return null;
+        var found = site.Root.FindDescendant(thing);
+        if (found == null) return null;
         return () =>
         {
-            if (!key.Alive() || !key.ActiveInHierarchy) return null;
-            var room = RoomAt(site, rooms, key.Transform.Position);
+            if (!found.Alive() || !found.ActiveInHierarchy) return null;
+            var room = RoomAt(site, rooms, found.Transform.Position);
             return room == null ? null : whereToLook.Replace(SomewhereInTheHouse, "in the " + Words(room.Value.Name), StringComparison.Ordinal);
         };
     }
