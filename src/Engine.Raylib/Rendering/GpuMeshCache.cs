@@ -57,6 +57,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             var c = gpu.ColorsAs<Color>();
             for (int i = 0; i < vertices; i++) c[i] = RaylibColors.From(source.Colors[i]);
         }
+        if (source.Lighting.Length == vertices && vertices > 0)
+        {
+            // Baked light rides in the tangent slot, which the lighting shader reads as light; meshes without it read zero.
+            gpu.AllocTangents();
+            var t = gpu.TangentsAs<System.Numerics.Vector4>();
+            for (int i = 0; i < vertices; i++) t[i] = new System.Numerics.Vector4(source.Lighting[i], 0f);
+        }
         RL.UploadMesh(ref gpu, false);
         return gpu;
     }

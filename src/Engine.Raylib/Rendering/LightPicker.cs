@@ -39,7 +39,7 @@ internal sealed class LightPicker
 
     /// <summary>
     /// Writes into <paramref name="chosen"/> the indexes (into <see cref="InView"/>) of the lights whose reach
-    /// touches the box and that are in front of some face of <paramref name="faces"/> (when given), nearest reach
+    /// touches the box and that are in front of some face of <paramref name="faces"/> and not baked into it (when given), nearest reach
     /// to the eye first when there are more than fit; returns how many.
     /// </summary>
     public int PickFor(Vector3 min, Vector3 max, Span<int> chosen, MergedMesh? faces = null)
@@ -50,7 +50,7 @@ internal sealed class LightPicker
             var v = values[i];
             var nearest = Vector3.Clamp(v.Position, min, max);
             if (Vector3.DistanceSquared(nearest, v.Position) > v.Range * v.Range) continue;
-            if (faces != null && !faces.CanBeLitFrom(v.Position)) continue;
+            if (faces != null && (!faces.CanBeLitFrom(v.Position) || faces.HasBaked(inView[i]))) continue;
             if (count < chosen.Length)
             {
                 chosen[count++] = i;

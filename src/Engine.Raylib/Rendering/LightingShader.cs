@@ -10,7 +10,9 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// The one lighting shader of the 3D view: dark ambient, a moonlight direction, the flashlight cone from the camera, up to
 /// <see cref="MaxLights"/> point or spot lights, fog to black, per-draw colour, glow and opacity. Colours are
 /// lit in (approximately) linear space and written back gamma-encoded. Textures are projected along the
-/// surface's main axis in metres, so tiling needs no texture coordinates and merged geometry tiles alike.
+/// surface's main axis in metres (worked out per corner: faces are flat), so tiling needs no texture coordinates
+/// and merged geometry tiles alike. The light of baked lamps arrives per corner in the tangent slot, added to the
+/// ambient and moon terms; only the lamps that are not baked into a draw are added up per pixel.
 /// Each instance is built for a fixed number of light slots with the light code unrolled: the software
 /// rasteriser runs every branch, so a shader sized for eight lights costs eight lights in a room with two.
 /// With the player's brightness at its default the output curve is a square root, which the software
@@ -25,6 +27,7 @@ internal sealed class LightingShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -32,21 +35,23 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 moonDir;
         uniform vec3 moonColor;
+        uniform float tiling;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec3 fragSurface;
-        out vec3 fragSurfaceNormal;
-        flat out vec3 fragAmbient;
+        out vec2 fragUV;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            // The moon lights a triangle as a whole: a faceted term too dim to show, and no work per pixel.
-            fragAmbient = ambient + moonColor * max(dot(normalize(fragNormal), moonDir), 0.0);
+            // The moon, too dim to need more, and the baked lamps (carried in the tangent slot) are lit per corner.
+            fragLight = ambient + moonColor * max(dot(normalize(fragNormal), moonDir), 0.0) + vertexTangent.xyz;
             fragColor = vertexColor;
-            fragSurface = vertexPosition * objectScale;
-            fragSurfaceNormal = vertexNormal;
+            // Projected along the face's main axis; a flat face keeps one axis, so the projection interpolates exactly.
+            vec3 surface = vertexPosition * objectScale;
+            vec3 a = abs(vertexNormal);
+            fragUV = ((a.x > a.y && a.x > a.z) ? surface.zy : ((a.y > a.z) ? surface.xz : surface.xy)) * tiling;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -56,13 +61,11 @@ internal sealed class LightingShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec3 fragSurface;
-        in vec3 fragSurfaceNormal;
-        flat in vec3 fragAmbient;
+        in vec2 fragUV;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform float tiling;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensitySq;
@@ -92,11 +95,9 @@ internal sealed class LightingShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 a = abs(fragSurfaceNormal);
-            vec2 uv = (a.x > a.y && a.x > a.z) ? fragSurface.zy : ((a.y > a.z) ? fragSurface.xz : fragSurface.xy);
-            vec4 base = colDiffuse * fragColor * texture(texture0, uv * tiling);
+            vec4 base = colDiffuse * fragColor * texture(texture0, fragUV);
             vec3 albedo = base.rgb * base.rgb;
-            vec3 light = fragAmbient;
+            vec3 light = fragLight;
 
             // The flashlight is held at the eye, so its distance also gives the fog's.
             vec3 toFlash = flashPos - fragPosition;
@@ -121,6 +122,10 @@ internal sealed class LightingShader : IDisposable
     private readonly Vector4[] dirCos = new Vector4[MaxLights];
     private readonly int[] lastChosen = new int[MaxLights];
     private int lastCount;
+    private bool surfaceSent, diffuseSent;
+    private Vector3 lastGlow, lastScale;
+    private float lastTiling;
+    private Vector4 lastDiffuse;
     private int lightsFrame = -1;
 
     public LightingShader(Log log, int slots, bool spots, bool plainCurve)
@@ -225,12 +230,27 @@ internal sealed class LightingShader : IDisposable
         RL.SetShaderValueV(Shader, lightDirCos, dirCos, ShaderUniformDataType.Vec4, Slots);
     }
 
+    /// <summary>Gives the shader a draw's glow, texture tiling and scale; values it already holds are not sent again.</summary>
     public void SetSurface(Rgba glow, float textureTiling, Vector3 scale)
     {
-        Set(emission, Linear(glow));
-        Set(tiling, textureTiling);
-        Set(objectScale, scale);
+        var glowing = Linear(glow);
+        if (!surfaceSent || glowing != lastGlow) Set(emission, lastGlow = glowing);
+        if (!surfaceSent || textureTiling != lastTiling) Set(tiling, lastTiling = textureTiling);
+        if (!surfaceSent || scale != lastScale) Set(objectScale, lastScale = scale);
+        surfaceSent = true;
     }
+
+    /// <summary>Gives the shader a draw's colour unless it already holds it.</summary>
+    public unsafe void SetDiffuse(Vector4 color)
+    {
+        if (diffuseSent && color == lastDiffuse) return;
+        lastDiffuse = color;
+        diffuseSent = true;
+        Rlgl.SetUniform(Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &color, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    /// <summary>Forgets the colour sent, after a draw through raylib has sent its own.</summary>
+    public void DiffuseOverwritten() => diffuseSent = false;
 
     public void Dispose() => RL.UnloadShader(Shader);
 

@@ -40,6 +40,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> seeThrough = new();
     private readonly List<MeshRenderer> statics = new();
     private readonly List<Light> lights = new();
+    // The baked lights the merged geometry was made with.
+    private readonly HashSet<Light> mergedWith = new(ReferenceEqualityComparer.Instance);
     private readonly LightPicker picker = new();
     private readonly int[] chosen = new int[LightingShader.MaxLights];
     private QueuedDraw[] draws = new QueuedDraw[256];
@@ -212,9 +214,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var statics = new List<MeshRenderer>();
         var found = new List<MeshRenderer>();
+        var lights = new List<Light>();
+        var foundLights = new List<Light>();
         AddStatics(world.Scenes.Current.Roots);
         AddStatics(world.Scenes.Persistent.Roots);
-        return new MergedStatics(world.Scenes.Current, StaticBatch.Merge(statics));
+        return new MergedStatics(world.Scenes.Current, StaticBatch.Merge(statics, lights), lights);
 
         void AddStatics(IReadOnlyList<SceneObject> roots)
         {
@@ -225,6 +229,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 root.GetComponentsInChildren(found);
                 foreach (var r in found)
                     if (r.Static) statics.Add(r);
+                foundLights.Clear();
+                root.GetComponentsInChildren(foundLights);
+                foreach (var l in foundLights)
+                    if (l.Baked) lights.Add(l);
             }
         }
     }
@@ -236,6 +244,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         merged = prepared.Meshes;
         mergedScene = prepared.Scene;
         staleFrames = 0;
+        mergedWith.Clear();
+        foreach (var light in prepared.BakedLights) mergedWith.Add(light);
     }
 
     /// <summary>Merges the static geometry again after a scene change, or once it has been out of date for a while.</summary>
@@ -248,13 +258,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = statics[i];
             stale = (r.Batch == null && StaticBatch.CanMerge(r)) || (r.Batch != null && !r.Batch.Intact);
         }
+        // A baked light that has come on since (or was not there) is lit per pixel until it is merged in.
+        for (int i = 0; i < lights.Count && !stale; i++) stale = lights[i].Baked && !mergedWith.Contains(lights[i]);
         staleFrames = stale ? staleFrames + 1 : 0;
         if (!sceneChanged && staleFrames < remergeWait) return;
         remergeWait = sceneChanged ? RemergeAfterFrames : Math.Min(remergeWait * 2, LongestRemergeWait);
         for (int i = 0; i < merged.Count; i++) meshes.Release(merged[i].Mesh);
         foreach (var batch in merged)
             foreach (var member in batch.Members) member.Batch = null;
-        merged = StaticBatch.Merge(statics);
+        merged = StaticBatch.Merge(statics, lights);
+        mergedWith.Clear();
+        foreach (var light in lights)
+            if (light.Baked) mergedWith.Add(light);
         mergedScene = current;
         staleFrames = 0;
         // The members now drawn merged leave this frame's individual lists.
@@ -317,6 +332,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             RL.DrawMesh(gpu, material, Matrix4x4.Transpose(d.World));
             shader.ModelUploaded = false;
+            shader.DiffuseOverwritten();
         }
         DrawCalls++;
         Triangles += gpu.TriangleCount;
@@ -340,8 +356,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             shader.ModelFrame = frame;
         }
         var color = material.Maps[0].Color;
-        var diffuse = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
-        Rlgl.SetUniform(s.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        shader.SetDiffuse(new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(material.Maps[0].Texture.Id);
         if (Rlgl.EnableVertexArray(gpu.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);

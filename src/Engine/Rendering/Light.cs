@@ -14,4 +14,12 @@ public sealed class Light : Component
 
     /// <summary>Half-angle of a spot light's cone in degrees.</summary>
     public float SpotAngle { get; set; } = 25f;
+
+    /// <summary>
+    /// True for a lamp that stays where it is and as it is (a ceiling lamp, a street lamp): its light is worked out
+    /// once, at the corners of the static geometry it reaches when that is merged, so those surfaces do not pay for
+    /// it on every pixel. If it moves, changes or goes out, that geometry is drawn lit the ordinary way until it
+    /// is merged again.
+    /// </summary>
+    public bool Baked { get; set; }
 }

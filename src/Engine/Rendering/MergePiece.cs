@@ -36,8 +36,11 @@ internal sealed class MergePiece
 
     public static MergePiece InWorld(MeshRenderer r)
     {
-        var t = PrimitiveGeometry.Triangles(r.Mesh);
         var world = r.Transform.LocalToWorld;
+        // A unit primitive is as big as its largest scale.
+        float size = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        var t = PrimitiveGeometry.Triangles(r.Mesh, size);
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = world.GetDeterminant() < 0f;
@@ -70,8 +73,10 @@ internal sealed class MergePiece
     /// Sorts the triangles by the way they face (<see cref="Facing"/>) and by patch: a piece that fits a patch
     /// (<paramref name="split"/> false) stays in the patch of its middle, else every triangle is halved across its
     /// longest edge until no edge is longer than <paramref name="cellSize"/> and goes to the patch of its middle.
+    /// Where baked <paramref name="lamps"/> reach, triangles are halved further until their light, worked out at the
+    /// corners and spread between them, is close to the light within (<see cref="BakedLamp.CutFinerThan"/>).
     /// </summary>
-    public IEnumerable<(PartKey Key, MergePiece Part)> Parts(float cellSize, bool split)
+    public IEnumerable<(PartKey Key, MergePiece Part)> Parts(float cellSize, bool split, IReadOnlyList<BakedLamp> lamps)
     {
         var parts = new Dictionary<PartKey, Soup>();
         var order = new List<PartKey>();
@@ -85,7 +90,7 @@ internal sealed class MergePiece
             var a = Vertex(Indices[i], Indices[i]);
             var b = Vertex(Indices[i + 1], Indices[i + 1]);
             var c = Vertex(Indices[i + 2], Indices[i + 2]);
-            Place(a, b, c, longest, split ? null : (cellX, cellZ), byFacing, parts, order);
+            Place(a, b, c, longest, lamps, split ? null : (cellX, cellZ), byFacing, parts, order);
         }
         foreach (var key in order)
         {
@@ -115,16 +120,19 @@ internal sealed class MergePiece
         public readonly List<Rgba> Colors = new();
         public readonly List<int> Indices = new();
         private readonly Dictionary<int, int> shared = new();
+        private readonly Dictionary<(Vector3, Vector3), int> cut = new();
 
-        // Corners of the source mesh are shared between its triangles; cut-made ones are not.
+        // Corners are shared between triangles: those of the source mesh by their index, cut-made ones (the
+        // middle of an edge, worked out alike from both sides) by where they are and the way they face.
         public void Add(Corner c)
         {
-            if (c.Source >= 0 && shared.TryGetValue(c.Source, out int existing))
+            if (c.Source >= 0 ? shared.TryGetValue(c.Source, out int existing) : cut.TryGetValue((c.Position, c.Normal), out existing))
             {
                 Indices.Add(existing);
                 return;
             }
             if (c.Source >= 0) shared[c.Source] = Positions.Count;
+            else cut[(c.Position, c.Normal)] = Positions.Count;
             Indices.Add(Positions.Count);
             Positions.Add(c.Position);
             Normals.Add(c.Normal);
@@ -135,21 +143,22 @@ internal sealed class MergePiece
 
     private Corner Vertex(int i, int source) => new(Positions[i], Normals[i], TexCoords[i], Colors[i], source);
 
-    private static void Place(Corner a, Corner b, Corner c, float longestSquared, (int X, int Z)? cell, bool byFacing,
-        Dictionary<PartKey, Soup> parts, List<PartKey> order)
+    private static void Place(Corner a, Corner b, Corner c, float longestSquared, IReadOnlyList<BakedLamp> lamps,
+        (int X, int Z)? cell, bool byFacing, Dictionary<PartKey, Soup> parts, List<PartKey> order)
     {
         float ab = Vector3.DistanceSquared(a.Position, b.Position);
         float bc = Vector3.DistanceSquared(b.Position, c.Position);
         float ca = Vector3.DistanceSquared(c.Position, a.Position);
         float longest = MathF.Max(ab, MathF.Max(bc, ca));
-        if (longest > longestSquared)
+        // Rotate so the longest edge is a-b.
+        if (bc == longest) (a, b, c) = (b, c, a);
+        else if (ca == longest) (a, b, c) = (c, a, b);
+        if (longest > longestSquared || BakedLamp.CutFinerThan(lamps, a.Position, b.Position, c.Position, a.Normal))
         {
-            // Rotate so the longest edge is a-b, then halve it; both halves keep the winding.
-            if (bc == longest) (a, b, c) = (b, c, a);
-            else if (ca == longest) (a, b, c) = (c, a, b);
+            // Halve the longest edge; both halves keep the winding.
             var m = Corner.Middle(a, b);
-            Place(a, m, c, longestSquared, cell, byFacing, parts, order);
-            Place(m, b, c, longestSquared, cell, byFacing, parts, order);
+            Place(a, m, c, longestSquared, lamps, cell, byFacing, parts, order);
+            Place(m, b, c, longestSquared, lamps, cell, byFacing, parts, order);
             return;
         }
         var (x, z) = cell ?? StaticBatch.CellOf((a.Position + b.Position + c.Position) / 3f);

@@ -8,8 +8,10 @@ namespace SevenLocks.Engine.Rendering;
 /// </summary>
 public sealed class MergedMesh
 {
-    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions, float facingLimit = float.NaN, Facing facing = Facing.Mixed)
+    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions, float facingLimit = float.NaN, Facing facing = Facing.Mixed,
+        BakedLamp[]? baked = null)
     {
+        this.baked = baked ?? [];
         this.facingLimit = facingLimit;
         facingAxis = AxisOf(facing);
         Mesh = mesh;
@@ -26,6 +28,7 @@ public sealed class MergedMesh
     }
 
     private readonly float facingLimit;
+    private readonly BakedLamp[] baked;
     private readonly Vector3 facingAxis;
     private readonly int[] memberVersions;
     private readonly Mesh[] memberMeshes;
@@ -34,6 +37,14 @@ public sealed class MergedMesh
     public Mesh Mesh { get; }
     public Material Material { get; }
     public IReadOnlyList<MeshRenderer> Members { get; }
+
+    /// <summary>True if the light of <paramref name="light"/> is in this mesh's corners, so a draw of it must not add it again.</summary>
+    public bool HasBaked(Light light)
+    {
+        for (int i = 0; i < baked.Length; i++)
+            if (ReferenceEquals(baked[i].Light, light)) return true;
+        return false;
+    }
 
     /// <summary>
     /// False if a light at <paramref name="position"/> lies behind every face of this mesh, so it adds nothing
@@ -56,11 +67,14 @@ public sealed class MergedMesh
     internal bool Intact { get; set; } = true;
 
     /// <summary>
-    /// True while every member is still active, opaque, unmoved and unchanged, so the merged mesh shows exactly
-    /// what the members would. Material values are not watched: static geometry keeps its material's values.
+    /// True while every member is still active, opaque, unmoved and unchanged, and every lamp baked into it still
+    /// shines as it did, so the merged mesh shows exactly what the members would. Material values are not watched:
+    /// static geometry keeps its material's values.
     /// </summary>
     public bool IsIntact()
     {
+        for (int i = 0; i < baked.Length; i++)
+            if (!baked[i].StillHolds()) return false;
         var members = (MeshRenderer[])Members;
         for (int i = 0; i < members.Length; i++)
         {

@@ -19,6 +19,9 @@ public sealed class Mesh
     public Rgba[] Colors { get; private init; } = Array.Empty<Rgba>();
     public ushort[] Indices { get; private init; } = Array.Empty<ushort>();
 
+    /// <summary>Light from baked lamps at each vertex, in linear space (empty: none); see <see cref="Light.Baked"/>.</summary>
+    public Vector3[] Lighting { get; private init; } = Array.Empty<Vector3>();
+
     /// <summary>Object-space bounds, for culling.</summary>
     public Vector3 BoundsMin { get; private init; } = new(-0.5f);
     public Vector3 BoundsMax { get; private init; } = new(0.5f);
@@ -29,8 +32,8 @@ public sealed class Mesh
     public static readonly Mesh Sphere = new(MeshShape.Sphere);
     public static readonly Mesh Capsule = new(MeshShape.Capsule);
 
-    /// <summary>A triangle mesh. Vertex colours are optional (empty: white); at most 65,535 vertices.</summary>
-    public static Mesh Custom(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, Rgba[]? colors = null)
+    /// <summary>A triangle mesh. Vertex colours (empty: white) and baked light are optional; at most 65,535 vertices.</summary>
+    public static Mesh Custom(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, Rgba[]? colors = null, Vector3[]? lighting = null)
     {
         if (positions.Length > ushort.MaxValue) throw new ArgumentException("A mesh holds at most 65,535 vertices", nameof(positions));
         var min = new Vector3(float.MaxValue);
@@ -48,6 +51,7 @@ public sealed class Mesh
             TexCoords = texCoords,
             Indices = indices,
             Colors = colors ?? Array.Empty<Rgba>(),
+            Lighting = lighting ?? Array.Empty<Vector3>(),
             BoundsMin = min,
             BoundsMax = max,
         };

@@ -8,25 +8,42 @@ namespace SevenLocks.Engine.Rendering;
 /// </summary>
 public static class PrimitiveGeometry
 {
-    private const int Segments = 24;
-    private const int Rings = 12;
+    // Round primitives come in three grains: segments around and rings from pole to pole (rings even).
+    private static readonly (int Segments, int Rings)[] Grains = [(24, 12), (16, 8), (8, 6)];
+
+    // A round shape at least this big (its largest side, in metres) keeps the finest grain; one under the second
+    // figure the coarsest. A bulb or a knob needs no more than eight sides to look round.
+    private const float FineFrom = 4f, CoarseBelow = 0.5f;
 
     private static readonly Lazy<Mesh> BoxTriangles = new(BuildBox);
     private static readonly Lazy<Mesh> PlaneTriangles = new(BuildPlane);
-    private static readonly Lazy<Mesh> CylinderTriangles = new(BuildCylinder);
-    private static readonly Lazy<Mesh> SphereTriangles = new(() => BuildRound(0.5f, 0f));
-    private static readonly Lazy<Mesh> CapsuleTriangles = new(() => BuildRound(0.25f, 0.25f));
+    private static readonly Lazy<Mesh>[] CylinderTriangles = Each(g => BuildCylinder(g.Segments));
+    private static readonly Lazy<Mesh>[] SphereTriangles = Each(g => BuildRound(0.5f, 0f, g.Segments, g.Rings));
+    private static readonly Lazy<Mesh>[] CapsuleTriangles = Each(g => BuildRound(0.25f, 0.25f, g.Segments, g.Rings));
 
     /// <summary>The triangles of <paramref name="mesh"/>: a custom mesh is its own, a primitive gets a shared triangle mesh.</summary>
-    public static Mesh Triangles(Mesh mesh) => mesh.Shape switch
+    public static Mesh Triangles(Mesh mesh) => Triangles(mesh, float.PositiveInfinity);
+
+    /// <summary>
+    /// The triangles of <paramref name="mesh"/> drawn <paramref name="size"/> metres across at its largest: a round
+    /// primitive that small is built of fewer triangles (merged static geometry, which is sized once).
+    /// </summary>
+    public static Mesh Triangles(Mesh mesh, float size)
     {
-        MeshShape.Box => BoxTriangles.Value,
-        MeshShape.Plane => PlaneTriangles.Value,
-        MeshShape.Cylinder => CylinderTriangles.Value,
-        MeshShape.Sphere => SphereTriangles.Value,
-        MeshShape.Capsule => CapsuleTriangles.Value,
-        _ => mesh,
-    };
+        int grain = size >= FineFrom || float.IsNaN(size) ? 0 : size >= CoarseBelow ? 1 : 2;
+        return mesh.Shape switch
+        {
+            MeshShape.Box => BoxTriangles.Value,
+            MeshShape.Plane => PlaneTriangles.Value,
+            MeshShape.Cylinder => CylinderTriangles[grain].Value,
+            MeshShape.Sphere => SphereTriangles[grain].Value,
+            MeshShape.Capsule => CapsuleTriangles[grain].Value,
+            _ => mesh,
+        };
+    }
+
+    private static Lazy<Mesh>[] Each(Func<(int Segments, int Rings), Mesh> build) =>
+        Array.ConvertAll(Grains, g => new Lazy<Mesh>(() => build(g)));
 
     private static Mesh BuildBox()
     {
@@ -49,71 +66,71 @@ public static class PrimitiveGeometry
         return b.ToMesh();
     }
 
-    private static Mesh BuildCylinder()
+    private static Mesh BuildCylinder(int segments)
     {
         var b = new Builder();
         int start = b.Count;
-        for (int i = 0; i <= Segments; i++)
+        for (int i = 0; i <= segments; i++)
         {
-            float a = i * MathF.Tau / Segments;
+            float a = i * MathF.Tau / segments;
             var n = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-            float u = (float)i / Segments;
+            float u = (float)i / segments;
             b.Vertex(n * 0.5f + new Vector3(0f, -0.5f, 0f), n, new Vector2(u, 1f));
             b.Vertex(n * 0.5f + new Vector3(0f, 0.5f, 0f), n, new Vector2(u, 0f));
         }
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
             int bottom = start + i * 2, top = bottom + 1, nextBottom = bottom + 2, nextTop = bottom + 3;
             b.Triangle(bottom, nextBottom, top);
             b.Triangle(top, nextBottom, nextTop);
         }
-        Cap(b, 0.5f, Vector3.UnitY);
-        Cap(b, -0.5f, -Vector3.UnitY);
+        Cap(b, 0.5f, Vector3.UnitY, segments);
+        Cap(b, -0.5f, -Vector3.UnitY, segments);
         return b.ToMesh();
     }
 
-    private static void Cap(Builder b, float y, Vector3 normal)
+    private static void Cap(Builder b, float y, Vector3 normal, int segments)
     {
         int centre = b.Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         int first = b.Count;
-        for (int i = 0; i <= Segments; i++)
+        for (int i = 0; i <= segments; i++)
         {
-            float a = i * MathF.Tau / Segments;
+            float a = i * MathF.Tau / segments;
             var p = new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f);
             b.Vertex(p, normal, new Vector2(0.5f + p.X, 0.5f + p.Z));
         }
-        for (int i = 0; i < Segments; i++) b.FacingTriangle(centre, first + i, first + i + 1, normal);
+        for (int i = 0; i < segments; i++) b.FacingTriangle(centre, first + i, first + i + 1, normal);
     }
 
     /// <summary>A sphere (no middle) or a capsule: two half-ellipsoid caps of height <paramref name="capHeight"/> around a straight middle.</summary>
-    private static Mesh BuildRound(float capHeight, float halfMiddle)
+    private static Mesh BuildRound(float capHeight, float halfMiddle, int segments, int rings)
     {
         var b = new Builder();
         // Rings from the top pole to the bottom pole; the equator is doubled when there is a middle.
         int rows = 0;
         for (int half = 0; half < 2; half++)
         {
-            for (int r = 0; r <= Rings / 2; r++)
+            for (int r = 0; r <= rings / 2; r++)
             {
-                float phi = (half * (Rings / 2) + r) * MathF.PI / Rings; // 0 at the top pole
+                float phi = (half * (rings / 2) + r) * MathF.PI / rings; // 0 at the top pole
                 float y = MathF.Cos(phi);
                 float radius = MathF.Sin(phi);
                 float offset = half == 0 ? halfMiddle : -halfMiddle;
-                for (int i = 0; i <= Segments; i++)
+                for (int i = 0; i <= segments; i++)
                 {
-                    float a = i * MathF.Tau / Segments;
+                    float a = i * MathF.Tau / segments;
                     var dir = new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
                     var position = new Vector3(dir.X * 0.5f, dir.Y * capHeight + offset, dir.Z * 0.5f);
                     var normal = Vector3.Normalize(new Vector3(dir.X / 0.5f, dir.Y / capHeight, dir.Z / 0.5f));
-                    b.Vertex(position, normal, new Vector2((float)i / Segments, (position.Y + 0.5f)));
+                    b.Vertex(position, normal, new Vector2((float)i / segments, (position.Y + 0.5f)));
                 }
                 rows++;
             }
         }
-        int stride = Segments + 1;
+        int stride = segments + 1;
         for (int row = 0; row < rows - 1; row++)
         {
-            for (int i = 0; i < Segments; i++)
+            for (int i = 0; i < segments; i++)
             {
                 int a = row * stride + i, c = a + stride;
                 b.FacingTriangle(a, c, a + 1, Vector3.Zero);

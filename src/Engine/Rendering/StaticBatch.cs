@@ -31,9 +31,16 @@ public static class StaticBatch
     public static bool CanMerge(MeshRenderer renderer) =>
         renderer.Static && renderer.IsActive && renderer.Opacity >= 1f && renderer.Material.Color.A >= 1f;
 
-    /// <summary>Merges the renderers that can be merged; each one's <c>Batch</c> is set to a mesh it joined (or cleared).</summary>
-    public static List<MergedMesh> Merge(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Merges the renderers that can be merged; each one's <c>Batch</c> is set to a mesh it joined (or cleared). The
+    /// light of the baked <paramref name="lights"/> that are on is worked into the meshes' corners (<see cref="Mesh.Lighting"/>).
+    /// </summary>
+    public static List<MergedMesh> Merge(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light>? lights = null)
     {
+        var lamps = new List<BakedLamp>();
+        if (lights != null)
+            foreach (var light in lights)
+                if (light.Baked && light.IsActive && light.Intensity > 0f && light.Range > 0f) lamps.Add(BakedLamp.Of(light));
         var groups = new Dictionary<Look, List<MergePiece>>();
         var order = new List<Look>();
         foreach (var r in renderers)
@@ -44,7 +51,7 @@ public static class StaticBatch
             var piece = MergePiece.InWorld(r);
             var size = piece.Max - piece.Min;
             bool split = size.X > CellSize || size.Z > CellSize;
-            foreach (var (key, part) in piece.Parts(CellSize, split))
+            foreach (var (key, part) in piece.Parts(CellSize, split, lamps))
                 Add(new Look(m.Texture, m.TextureTiling, m.Emission, key), part);
         }
 
@@ -63,7 +70,7 @@ public static class StaticBatch
                     vertices += count;
                     end++;
                 }
-                merged.Add(Build(look, pieces.GetRange(start, end - start)));
+                merged.Add(Build(look, pieces.GetRange(start, end - start), lamps));
                 start = end;
             }
         }
@@ -78,6 +85,24 @@ public static class StaticBatch
             }
             list.Add(piece);
         }
+    }
+
+    /// <summary>The light of the lamps that reach the mesh, at each of its corners (none if no lamp reaches), and those lamps.</summary>
+    private static (Vector3[]? Lighting, BakedLamp[] Lamps) Bake(Vector3[] positions, Vector3[] normals, List<BakedLamp> lamps)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var reaching = lamps.FindAll(l => l.Reaches(min, max)).ToArray();
+        if (reaching.Length == 0) return (null, reaching);
+        var lighting = new Vector3[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+            foreach (var lamp in reaching) lighting[i] += lamp.At(positions[i], normals[i]);
+        return (lighting, reaching);
     }
 
     /// <summary>
@@ -97,7 +122,7 @@ public static class StaticBatch
         return limit;
     }
 
-    private static MergedMesh Build(Look look, List<MergePiece> pieces)
+    private static MergedMesh Build(Look look, List<MergePiece> pieces, List<BakedLamp> lamps)
     {
         int vertexCount = 0, indexCount = 0;
         foreach (var p in pieces)
@@ -124,9 +149,10 @@ public static class StaticBatch
         }
         var versions = new int[members.Count];
         for (int m = 0; m < members.Count; m++) versions[m] = members[m].Transform.Version;
-        var mesh = Mesh.Custom(positions, normals, uvs, indices, colors);
+        var (lighting, baked) = Bake(positions, normals, lamps);
+        var mesh = Mesh.Custom(positions, normals, uvs, indices, colors, lighting);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
-        var result = new MergedMesh(mesh, material, members.ToArray(), versions, FacingLimit(look.Part.Facing, normals, positions), look.Part.Facing);
+        var result = new MergedMesh(mesh, material, members.ToArray(), versions, FacingLimit(look.Part.Facing, normals, positions), look.Part.Facing, baked);
         foreach (var r in members) r.Batch ??= result;
         return result;
     }

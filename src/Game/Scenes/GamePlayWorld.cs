@@ -114,7 +114,7 @@ internal sealed class GamePlayWorld
         Piece(lamp, "Bulb", new Vector3(0.78f, 4.13f, 0f), new Vector3(0.14f, 0.12f, 0.14f), HouseMaterials.Bulb, Mesh.Sphere);
         var light = street.World.CreateObject("Light", lamp);
         light.Transform.LocalPosition = new Vector3(0.78f, 3.9f, 0f);
-        light.Add(new Light { Color = new Rgba(1f, 0.7f, 0.38f), Intensity = 4f, Range = 12f });
+        light.Add(new Light { Color = new Rgba(1f, 0.7f, 0.38f), Intensity = 4f, Range = 12f, Baked = true });
     }
 
     /// <summary>

@@ -40,6 +40,29 @@ public class StaticBatchTests
             Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Y) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{p} outside the unit box");
     }
 
+    public static TheoryData<MeshShape, float> RoundSizes => new()
+    {
+        { MeshShape.Sphere, 0.2f }, { MeshShape.Sphere, 1f }, { MeshShape.Capsule, 0.2f }, { MeshShape.Capsule, 1f },
+        { MeshShape.Cylinder, 0.2f }, { MeshShape.Cylinder, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundSizes))]
+    public void Small_round_shapes_are_coarser_and_still_face_outward(MeshShape shape, float size)
+    {
+        var full = PrimitiveGeometry.Triangles(MeshOf(shape));
+        var sized = PrimitiveGeometry.Triangles(MeshOf(shape), size);
+        Assert.True(sized.Indices.Length < full.Indices.Length, $"{shape} at {size} m has {sized.Indices.Length / 3} triangles");
+        Assert.Same(full, PrimitiveGeometry.Triangles(MeshOf(shape), 10f));
+        for (int i = 0; i < sized.Indices.Length; i += 3)
+        {
+            var a = sized.Positions[sized.Indices[i]];
+            var face = Vector3.Cross(sized.Positions[sized.Indices[i + 1]] - a, sized.Positions[sized.Indices[i + 2]] - a);
+            Assert.True(Vector3.Dot(face, (a + sized.Positions[sized.Indices[i + 1]] + sized.Positions[sized.Indices[i + 2]]) / 3f) > 0f, "faces inward");
+        }
+        Assert.Same(PrimitiveGeometry.Triangles(Mesh.Box), PrimitiveGeometry.Triangles(Mesh.Box, size));
+    }
+
     [Fact]
     public void Merges_by_look_and_facing_bakes_colour_and_pose_and_skips_what_cannot_merge()
     {
@@ -160,7 +183,8 @@ public class StaticBatchTests
     {
         using var host = new HeadlessHost();
         var look = Material.Solid(Rgba.White);
-        int perBall = PrimitiveGeometry.Triangles(Mesh.Sphere).Positions.Length;
+        // Each ball is a metre across, merged at the grain of that size, and brings the corners its triangles use.
+        int perBall = PrimitiveGeometry.Triangles(Mesh.Sphere, 1f).Indices.Distinct().Count();
         int balls = ushort.MaxValue / perBall + 5;
         var renderers = new List<MeshRenderer>();
         // Stacked, so all stay in one patch.

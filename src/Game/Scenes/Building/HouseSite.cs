@@ -77,7 +77,7 @@ public sealed class HouseSite
     {
         var lamp = Shell.World.CreateObject("Lamp", Shell);
         lamp.Transform.LocalPosition = local + new Vector3(0f, LampHeight, 0f);
-        lamp.Add(new Light { Color = new Rgba(1f, 0.72f, 0.42f), Intensity = intensity, Range = range });
+        lamp.Add(new Light { Color = new Rgba(1f, 0.72f, 0.42f), Intensity = intensity, Range = range, Baked = true });
         HouseParts.Piece(lamp, "Bulb", new Vector3(0f, 0.1f, 0f), new Vector3(0.16f, 0.16f, 0.16f), HouseMaterials.Bulb, Mesh.Sphere);
         HouseParts.Piece(lamp, "Cord", new Vector3(0f, 0.3f, 0f), new Vector3(0.02f, 0.35f, 0.02f), HouseMaterials.Iron, Mesh.Cylinder);
     }

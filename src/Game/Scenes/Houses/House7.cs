@@ -194,7 +194,7 @@ public static class House7
     {
         var light = site.Shell.World.CreateObject("Moonlight", site.Shell);
         light.Transform.LocalPosition = new Vector3(9f, 16f, 8f);
-        light.Add(new Light { Color = new Rgba(0.55f, 0.65f, 0.95f), Intensity = 1.1f, Range = 32f });
+        light.Add(new Light { Color = new Rgba(0.55f, 0.65f, 0.95f), Intensity = 1.1f, Range = 32f, Baked = true });
     }
 
     /// <summary>An old radio on a crate by the gate, hissing until the burial begins.</summary>

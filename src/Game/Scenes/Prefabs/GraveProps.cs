@@ -159,7 +159,7 @@ public static class GraveProps
         HouseParts.Piece(post, "Flame", new Vector3(0f, 1.74f, 0f), new Vector3(0.1f, 0.16f, 0.1f), Flame, Mesh.Sphere);
         var light = parent.World.CreateObject("Light", post);
         light.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
-        light.Add(new Light { Color = new Rgba(1f, 0.68f, 0.36f), Intensity = intensity, Range = range });
+        light.Add(new Light { Color = new Rgba(1f, 0.68f, 0.36f), Intensity = intensity, Range = range, Baked = true });
     }
 
     /// <summary>A wooden cross lying on a surface, tagged "Cross" so the player may take it up against the monster.</summary>

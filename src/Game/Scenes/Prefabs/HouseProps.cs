@@ -150,7 +150,7 @@ public static class HouseProps
         HouseParts.Piece(lamp, "Bulb", new Vector3(0f, -0.04f, 0.17f), new Vector3(0.07f, 0.07f, 0.07f), HouseMaterials.Bulb, Mesh.Sphere);
         var light = mount.World.CreateObject("Light", lamp);
         light.Transform.LocalPosition = new Vector3(0f, -0.12f, 0.3f);
-        light.Add(new Light { Color = new Rgba(1f, 0.74f, 0.45f), Intensity = 1.1f, Range = 2.4f });
+        light.Add(new Light { Color = new Rgba(1f, 0.74f, 0.45f), Intensity = 1.1f, Range = 2.4f, Baked = true });
         HouseParts.MarkStatic(mount);
         return padlock;
     }

@@ -78,4 +78,26 @@ public class LightPickerTests
         Assert.Equal(1, count);
         Assert.Equal(8f, picker.InView[chosen[0]].Position.Z);
     }
+
+    [Fact]
+    public void A_baked_light_is_left_out_of_the_merged_mesh_that_holds_it_and_kept_for_everything_else()
+    {
+        using var host = new HeadlessHost();
+        var floor = host.World.CreateObject("Floor");
+        floor.Transform.LocalPosition = new Vector3(0f, -1f, 10f);
+        floor.Transform.LocalScale = new Vector3(6f, 1f, 6f);
+        var renderer = floor.Add(new MeshRenderer { Mesh = Mesh.Plane, Static = true });
+        var baked = Lamp(host, new Vector3(0f, 1f, 10f));
+        baked.Baked = true;
+        var plain = Lamp(host, new Vector3(1f, 1f, 10f));
+        var merged = Assert.Single(StaticBatch.Merge([renderer], [baked, plain]));
+        var picker = new LightPicker();
+        picker.SelectInView([baked, plain], View(), Vector3.Zero, 1000f);
+        var chosen = new int[LightingShader.MaxLights];
+
+        Assert.Equal(1, picker.PickFor(merged.Mesh.BoundsMin, merged.Mesh.BoundsMax, chosen, merged));
+        Assert.Equal(1f, picker.InView[chosen[0]].Position.X);
+        // A prop standing on that floor is not merged: both lamps light it per pixel.
+        Assert.Equal(2, picker.PickFor(new Vector3(-0.5f, -1f, 9.5f), new Vector3(0.5f, 0f, 10.5f), chosen));
+    }
 }
