@@ -195,7 +195,10 @@ public sealed partial class Interact : Component
         if (GauntHeadInDoor != null && !GauntHeadInDoor.ActiveInHierarchy) GauntHeadInDoor = World.FindWithTag(IndoorMonsterTag);
     }
 
-    /// <summary>The nearest hit from the centre of the camera into <see cref="hit"/>; false (hit cleared) when nothing is struck.</summary>
+    /// <summary>
+    /// The nearest hit from the centre of the camera into <see cref="hit"/>, or a usable thing just beside it (see
+    /// <see cref="AssistAim"/>); false (hit cleared) when nothing is struck.
+    /// </summary>
     private bool CastFocusRay()
     {
         if (!cam.Alive())
@@ -205,8 +208,8 @@ public sealed partial class Interact : Component
         }
         var view = cam!.Transform;
         ray = (view.Position, view.Forward);
-        if (World.Physics.Raycast(ray.origin, ray.direction, out hit)) return true;
-        hit = default;
-        return false;
+        if (!World.Physics.Raycast(ray.origin, ray.direction, out hit)) hit = default;
+        AssistAim(view);
+        return hit.Collider != null;
     }
 }
