@@ -210,6 +210,21 @@ public sealed partial class Interact : Component
         ray = (view.Position, view.Forward);
         if (!World.Physics.Raycast(ray.origin, ray.direction, out hit)) hit = default;
         AssistAim(view);
-        return hit.Collider != null;
+        if (hit.Collider == null) return false;
+        hit = IntoOpenDrawer(hit);
+        return true;
+    }
+
+    /// <summary>
+    /// An open drawer with something in it hands the focus to what it holds: aimed anywhere at the drawer, its
+    /// front or its opening, the player is aiming at the letter lying in it, so E takes it rather than shutting
+    /// the drawer on it. Empty, or shut, the drawer keeps the focus.
+    /// </summary>
+    private static RaycastHit IntoOpenDrawer(in RaycastHit struck)
+    {
+        var drawer = struck.Object;
+        if (!drawer.CompareTag(OpenableTag) || drawer.GetComponent<OpenableController>()?.OpenContents() is not { } held) return struck;
+        var holder = held.AttachedBody?.Object ?? held.Object;
+        return new RaycastHit(held, holder, struck.Point, struck.Normal, struck.Distance);
     }
 }

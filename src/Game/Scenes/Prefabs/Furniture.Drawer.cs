@@ -14,7 +14,9 @@ public static partial class Furniture
 
     /// <summary>
     /// A chest with one drawer facing its local +z. The drawer object holds nothing but its contents as children
-    /// (an empty drawer says so), so it draws itself as one open tray and is focused by its front alone.
+    /// (an empty drawer says so), so it draws itself as one open tray. Its collider is the whole drawer, front
+    /// and opening, so a look into the open drawer strikes the drawer (which hands the focus to what it holds)
+    /// rather than the chest behind it.
     /// </summary>
     public static OpenableController Drawer(SceneObject parent, string name, Vector3 position, float yawDegrees)
     {
@@ -25,7 +27,7 @@ public static partial class Furniture
         drawer.Tag = OpenableController.OpenableTag;
         drawer.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
         drawer.Add(new MeshRenderer { Mesh = PropMeshes.Tray(new Vector3(0.66f, 0.16f, 0.46f)), Material = DarkWood });
-        drawer.Add(new BoxCollider { Center = new Vector3(0f, 0f, 0.23f), Size = new Vector3(0.7f, 0.18f, 0.03f) });
+        drawer.Add(new BoxCollider { Center = new Vector3(0f, 0f, 0.005f), Size = new Vector3(0.7f, 0.18f, 0.48f) });
         var slide = new AnimationClip("Slide").MoveBy("", (0f, Vector3.Zero), (SlideSeconds, new Vector3(0f, 0f, DrawerTravel)));
         var back = new AnimationClip("SlideBack").MoveBy("", (0f, new Vector3(0f, 0f, DrawerTravel)), (SlideSeconds, Vector3.Zero));
         drawer.Add(new Animator { Controller = OpenClose("Drawer", slide, back) });
