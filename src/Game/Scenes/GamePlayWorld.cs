@@ -71,7 +71,7 @@ internal sealed class GamePlayWorld
         Solid(Root, "Road", new Vector3((Inside.Min.X + Inside.Max.X) / 2f, -0.04f, RoadZ), new Vector3(Inside.Max.X - Inside.Min.X, 0.1f, RoadWidth), HouseMaterials.Dirt);
 
         var street = scene.CreateObject("Street", Root);
-        foreach (var house in HouseDefinitions.All) Gate(street, house.Number);
+        foreach (var house in HouseDefinitions.All) Gate(street, house);
         GamePlayEdge.Build(street, Inside);
         var howl = Ambience.Sound(street, "WolfHowl", GameSounds.WolfHowl, new Vector3(CarStart.X + 30f, 2f, FenceZ - 8f), 1f, loop: false, active: true, reach: 60f);
         float[] treeX = [-16f, 9f, 27f, 44f, 63f, 80f, 99f, 117f, 130f];
@@ -89,6 +89,12 @@ internal sealed class GamePlayWorld
         });
     }
 
+    public const string PathName = "Path";
+    public const float PathWidth = 1.6f;
+
+    /// <summary>Where the middle of the path to house <paramref name="number"/> runs: in line with its front door's middle.</summary>
+    public static float PathX(int number, FloorPlan plan) => HouseSet.Origin(number, plan).X + HouseBasics.OutsideEntrance(plan).X;
+
     public SceneObject Root { get; }
     public SceneObject Monster { get; }
     public SceneObject CloseUp { get; }
@@ -101,11 +107,13 @@ internal sealed class GamePlayWorld
         player.CamGauntHead = CloseUp;
     }
 
-    /// <summary>A street lamp at the roadside before house <paramref name="number"/>, and the path to its door.</summary>
-    private static void Gate(SceneObject street, int number)
+    /// <summary>A street lamp at the roadside before <paramref name="house"/>, and the path from the road straight to its front door.</summary>
+    private static void Gate(SceneObject street, HouseDefinition house)
     {
+        int number = house.Number;
         float x = (number - 1) * HouseSet.Spacing;
-        Piece(street, "Path", new Vector3(x, 0.005f, (RoadZ + RoadWidth / 2f) / 2f), new Vector3(1.6f, 0.02f, -(RoadZ + RoadWidth / 2f)), HouseMaterials.Dirt);
+        var plan = new FloorPlan(house.Plan);
+        Piece(street, PathName, new Vector3(PathX(number, plan), 0.005f, (RoadZ + RoadWidth / 2f) / 2f), new Vector3(PathWidth, 0.02f, -(RoadZ + RoadWidth / 2f)), HouseMaterials.Dirt);
         var lamp = street.World.CreateObject("StreetLamp" + number, street);
         lamp.Transform.LocalPosition = new Vector3(x - 4.5f, 0f, RoadZ + RoadWidth / 2f + 0.6f);
         Solid(lamp, "Pole", new Vector3(0f, 2.2f, 0f), new Vector3(0.12f, 4.4f, 0.12f), HouseMaterials.Iron);

@@ -37,11 +37,14 @@ public static class HouseBasics
     }
 
     /// <summary>The entrance's middle, a step outside: where the girl waits for the player.</summary>
-    public static Vector3 OutsideEntrance(HouseSite site)
+    public static Vector3 OutsideEntrance(HouseSite site) => OutsideEntrance(site.Plan);
+
+    /// <summary>The entrance's middle, a step outside, house-local: the end of the path from the road.</summary>
+    public static Vector3 OutsideEntrance(FloorPlan plan)
     {
-        foreach (var doorway in site.Plan.Doorways)
+        foreach (var doorway in plan.Doorways)
             if (doorway.Mark == '0') return doorway.Hinge + new Vector3(doorway.Width / 2f, 0f, -1.6f);
-        return new Vector3(site.Plan.Width / 2f, 0f, -1.6f);
+        return new Vector3(plan.Width / 2f, 0f, -1.6f);
     }
 
     /// <summary>
@@ -114,15 +117,22 @@ public static class HouseBasics
     public const float GirlOutFromWall = 0.25f;
 
     /// <summary>
-    /// The girl waits at the roadside and leads the player by her points: where the path leaves the road, the
-    /// doorstep, just inside the entrance, and beside the house's first task, facing it.
+    /// How far to the side of the path's middle the girl waits on the way in: on the grass beside the path, then
+    /// against the front wall beside the doorway, so a player walking straight up the path to the door never
+    /// walks into her.
+    /// </summary>
+    public const float GirlBesidePath = 1.3f;
+
+    /// <summary>
+    /// The girl waits at the roadside and leads the player by her points: beside the path where it leaves the
+    /// road, beside the doorstep, just inside the entrance, and beside the house's first task, facing it.
     /// </summary>
     private static void Girl(HouseSite site)
     {
         var door = OutsideEntrance(site);
         var girl = Creatures.GhostGirl(site.Root, site.Origin + door + new Vector3(3.5f, 0f, -2.5f));
-        site.CompanionPoint(door + new Vector3(0.9f, 0f, -1.9f));
-        site.CompanionPoint(door + new Vector3(0.55f, 0f, 0.75f));
+        site.CompanionPoint(door + new Vector3(GirlBesidePath, 0f, -1.9f));
+        site.CompanionPoint(door + new Vector3(GirlBesidePath, 0f, 1.1f));
         site.CompanionPoint(new Vector3(door.X, 0f, Swarm.StreetGridEdge + 0.45f));
         SceneObject? task = null;
         foreach (var mark in GirlLeadsTo)
