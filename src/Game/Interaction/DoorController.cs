@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenLocks.Engine.Animation;
 using SevenLocks.Engine.Scenes;
 
@@ -23,6 +24,25 @@ public sealed class DoorController : Component
 
     /// <summary>The houses (numbered from 1) in which the player may swing this door by hand.</summary>
     public int[] canOpenOnLevels = [];
+
+    /// <summary>
+    /// Where the door leads for a player on the side of its "RightCollider", and on the side of its "LeftCollider",
+    /// as words its label ends with ("the kitchen"); empty where that is not known.
+    /// </summary>
+    public string LeadsFromRight = "";
+    public string LeadsFromLeft = "";
+
+    /// <summary>The way the shut door's "RightCollider" side faces (its local +z), taken before it first swings.</summary>
+    private Vector3 shutFacing = Vector3.UnitZ;
+
+    protected override void OnCreate() => shutFacing = Transform.Forward;
+
+    /// <summary>
+    /// Where the door leads for a player at <paramref name="position"/>: through the doorway to its other side. The
+    /// side is read from the doorway, not from the swung leaf, so an open door says the same as the shut one.
+    /// </summary>
+    public string LeadsFor(Vector3 position) =>
+        Vector3.Dot(position - Transform.Position, shutFacing) >= 0f ? LeadsFromRight : LeadsFromLeft;
 
     /// <summary>True when the door may be swung by hand in <paramref name="level"/>.</summary>
     public bool CanOpenOn(int level)

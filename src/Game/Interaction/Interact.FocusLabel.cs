@@ -26,10 +26,16 @@ public sealed partial class Interact
     private static readonly FocusPrompt CloseCabinetPrompt = FocusPrompt.Use("Close cabinet");
     private static readonly FocusPrompt HeaterOffPrompt = FocusPrompt.Use("Switch the heater off");
 
-    private static readonly FocusPrompt[] DoorPrompts =
-        [FocusPrompt.Use("Open door"), FocusPrompt.Use("Close door"), FocusPrompt.Use("Open door"), FocusPrompt.Use("Close door")];
+    // A door's three labels, in this order: what opening it says, what closing it says, and its name alone.
+    private const int OpenDoorPrompt = 0;
+    private const int CloseDoorPrompt = 1;
+    private const int DoorNamePrompt = 2;
 
-    private static readonly FocusPrompt DoorName = FocusPrompt.Name("Door");
+    /// <summary>The labels of a door that does not say where it leads.</summary>
+    private static readonly FocusPrompt[] DoorPrompts = DoorPromptsFor("");
+
+    /// <summary>The labels of the doors that say where they lead ("Open door to the kitchen"), made at first sight of each destination.</summary>
+    private readonly Dictionary<string, FocusPrompt[]> doorPromptsTo = new(StringComparer.Ordinal);
 
     // A drawer only opens with empty hands; saying so keeps a newcomer with the key from pressing E at it in vain.
     private static readonly FocusPrompt HandsFullDrawer = FocusPrompt.Drop("Put down what you carry to open the drawer");
@@ -99,7 +105,9 @@ public sealed partial class Interact
         if (boundListener >= DoorListenerBase)
         {
             int door = boundListener - DoorListenerBase;
-            return DoorBindingRuns(door) ? DoorPrompts[door] : null;
+            if (!DoorBindingRuns(door)) return null;
+            bool closes = door is DoorCloseLeftBinding or DoorCloseRightBinding;
+            return DoorPromptsOf(doorReference)[closes ? CloseDoorPrompt : OpenDoorPrompt];
         }
         if ((uint)boundListener >= (uint)BindingPrompts.Length || !BindingRuns(boundListener, BindingTarget(boundListener))) return null;
         return boundListener switch
@@ -136,13 +144,31 @@ public sealed partial class Interact
     {
         var part = HitColliderObject;
         if (part == null) return null;
-        if (HitObject?.Parent is { } parent && parent.CompareTag(DoorController.DoorTag)) return playerNear ? DoorName : null;
+        if (HitObject?.Parent is { } parent && parent.CompareTag(DoorController.DoorTag))
+            return playerNear ? DoorPromptsOf(parent)[DoorNamePrompt] : null;
         if (ObjectInHandCheck && playerNear && HitObject is { } held && held.CompareTag(OpenableTag)) return HandsFullDrawer;
         if (!PartNames.TryGetValue(part.Name, out var named)) return null;
         // The burial's things are offered from wherever they are seen, so they are named from there too.
         bool anyDistance = part.Name is "coffinEnd" or "coffinLid" or "Photo";
         return playerNear || anyDistance ? named : null;
     }
+
+    /// <summary>The labels of <paramref name="door"/>, naming where it leads from the side the player stands on.</summary>
+    private FocusPrompt[] DoorPromptsOf(SceneObject? door)
+    {
+        string where = door.Alive() ? door!.GetComponent<DoorController>()?.LeadsFor(Transform.Position) ?? "" : "";
+        if (where.Length == 0) return DoorPrompts;
+        if (!doorPromptsTo.TryGetValue(where, out var made))
+        {
+            made = DoorPromptsFor(" to " + where);
+            doorPromptsTo[where] = made;
+        }
+        return made;
+    }
+
+    /// <summary>"Open door", "Close door" and "Door", each followed by <paramref name="towards"/> (" to the kitchen", or nothing).</summary>
+    private static FocusPrompt[] DoorPromptsFor(string towards) =>
+        [FocusPrompt.Use("Open door" + towards), FocusPrompt.Use("Close door" + towards), FocusPrompt.Name("Door" + towards)];
 
     private static bool CanPress(SceneObject? button) =>
         button.Alive() && button!.GetComponent<Button>() is { } pressable && pressable.CanBeWorked;

@@ -22,7 +22,17 @@ public sealed class FloorPlan
     /// A doorway: its mark, the hinge (the doorway's left or front end, in the middle of the wall), the yaw that turns
     /// a door's local x along the doorway, and its width.
     /// </summary>
-    public readonly record struct Doorway(char Mark, Vector3 Hinge, float YawDegrees, float Width);
+    public readonly record struct Doorway(char Mark, Vector3 Hinge, float YawDegrees, float Width)
+    {
+        /// <summary>Whether the doorway runs along x (in a front or back wall) rather than along z.</summary>
+        public bool AlongX => MathF.Abs(YawDegrees) < 45f;
+
+        /// <summary>The middle of the doorway, on the floor in the middle of its wall.</summary>
+        public Vector3 Middle => Hinge + (AlongX ? Vector3.UnitX : Vector3.UnitZ) * (Width / 2f);
+
+        /// <summary>Across the doorway, the way a door's local +z faces: to the back for a doorway along x, to −x for one along z.</summary>
+        public Vector3 Across => AlongX ? Vector3.UnitZ : -Vector3.UnitX;
+    }
 
     /// <summary>A marked cell: its mark, the cell's centre on the floor, and the yaw that faces away from the nearest wall.</summary>
     public readonly record struct Spot(char Mark, Vector3 Position, float YawDegrees);
@@ -155,7 +165,7 @@ public sealed class FloorPlan
     {
         Doorways.Add(doorway);
         float lintel = WallHeight - DoorHeight;
-        var middle = doorway.Hinge + (alongX ? new Vector3(doorway.Width / 2f, 0f, 0f) : new Vector3(0f, 0f, doorway.Width / 2f));
+        var middle = doorway.Middle;
         var size = alongX ? new Vector3(doorway.Width, lintel, WallThickness) : new Vector3(WallThickness, lintel, doorway.Width);
         Walls.Add(new Box(middle + new Vector3(0f, DoorHeight + lintel / 2f, 0f), size));
     }

@@ -25,8 +25,8 @@ public static class RoomFinish
         boards.Enabled = false;
         foreach (var doorway in site.Plan.Doorways)
         {
-            bool alongX = MathF.Abs(doorway.YawDegrees) < 45f;
-            var middle = doorway.Hinge + (alongX ? Vector3.UnitX : Vector3.UnitZ) * (doorway.Width / 2f) + new Vector3(0f, 0.02f - FloorThickness / 2f, 0f);
+            bool alongX = doorway.AlongX;
+            var middle = doorway.Middle + new Vector3(0f, 0.02f - FloorThickness / 2f, 0f);
             float across = FloorPlan.WallThickness + 0.02f;
             HouseParts.Piece(site.Shell, "Threshold", middle, alongX ? new Vector3(doorway.Width, FloorThickness, across) : new Vector3(across, FloorThickness, doorway.Width), boards.Material);
         }

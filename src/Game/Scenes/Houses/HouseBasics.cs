@@ -23,7 +23,7 @@ public static class HouseBasics
         var plan = site.Plan;
         // The entrance and the back door stay shut until the lock lets the player out again.
         site.BuildShell(site.Number == 1 ? HouseMaterials.Wallpaper : HouseMaterials.GreenWallpaper, HouseMaterials.Floorboards,
-            HouseMaterials.Plaster, HouseMaterials.Shingles, mark => mark == '1' ? DoorStates.Locked : DoorStates.Closed);
+            HouseMaterials.Plaster, HouseMaterials.Shingles, mark => mark == '1' ? DoorStates.Locked : DoorStates.Closed, rooms: house.Rooms);
         RoomFinish.Lay(site, house.Rooms);
         foreach (var lamp in plan.SpotsOf('p')) site.Lamp(lamp.Position);
         Windows(site);

@@ -14,11 +14,12 @@ public static class HouseShell
 {
     /// <summary>
     /// Walls, lintels, floor, ceiling and roof from the plan, and its doors: the house door(s) open on this house
-    /// only. An open-sky site (a walled yard) gets neither ceiling nor roof; <paramref name="ceiling"/> and
+    /// only, and each door knows which of <paramref name="rooms"/> lies beyond it on either side, for its label. An
+    /// open-sky site (a walled yard) gets neither ceiling nor roof; <paramref name="ceiling"/> and
     /// <paramref name="roof"/> are then unused.
     /// </summary>
     public static void BuildShell(this HouseSite site, Material wall, Material floor, Material ceiling, Material roof,
-        Func<char, DoorStates>? doorState = null, bool openSky = false)
+        Func<char, DoorStates>? doorState = null, bool openSky = false, IReadOnlyList<Room>? rooms = null)
     {
         var plan = site.Plan;
         var shell = site.Shell;
@@ -40,6 +41,12 @@ public static class HouseShell
             var state = doorState?.Invoke(doorway.Mark) ?? DoorStates.Closed;
             var name = numbered ? "HouseDoor" + site.Number + "_" + doorway.Mark : "InnerDoor";
             var door = Furniture.Door(shell, name, doorway.Hinge, doorway.YawDegrees, state, site.Number);
+            if (rooms is { Count: > 0 })
+            {
+                // The right-hand collider faces the door's local +z, the doorway's Across: from there the way leads to the other side.
+                door.LeadsFromRight = DoorLeads.Beyond(plan, rooms, doorway, -1f);
+                door.LeadsFromLeft = DoorLeads.Beyond(plan, rooms, doorway, 1f);
+            }
             if (numbered) site.AddDoor(doorway.Mark - '0', door);
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Game.Scenes.Building;
 using SevenLocks.Game.Scenes.Prefabs;
@@ -36,30 +35,10 @@ public static class Whereabouts
         {
             if (!found.Alive() || !found.ActiveInHierarchy) return null;
             var room = RoomAt(site, rooms, found.Transform.Position);
-            return room == null ? null : whereToLook.Replace(SomewhereInTheHouse, "in the " + Words(room.Value.Name), StringComparison.Ordinal);
+            return room == null ? null : whereToLook.Replace(SomewhereInTheHouse, "in the " + Rooms.Words(room.Value.Name), StringComparison.Ordinal);
         };
     }
 
     /// <summary>The room of <paramref name="rooms"/> whose floor holds <paramref name="position"/>, or null.</summary>
-    public static Room? RoomAt(HouseSite site, IReadOnlyList<Room> rooms, Vector3 position)
-    {
-        var local = position - site.Origin;
-        int column = (int)MathF.Floor(local.X / FloorPlan.CellSize);
-        int row = site.Plan.Rows - 1 - (int)MathF.Floor(local.Z / FloorPlan.CellSize);
-        foreach (var room in rooms)
-            if (column >= room.Left && column <= room.Right && row >= room.Top && row <= room.Bottom) return room;
-        return null;
-    }
-
-    // "LivingRoom" -> "living room".
-    private static string Words(string name)
-    {
-        var words = new StringBuilder(name.Length + 4);
-        foreach (char c in name)
-        {
-            if (char.IsUpper(c) && words.Length > 0) words.Append(' ');
-            words.Append(char.ToLowerInvariant(c));
-        }
-        return words.ToString();
-    }
+    public static Room? RoomAt(HouseSite site, IReadOnlyList<Room> rooms, Vector3 position) => Rooms.At(site.Plan, rooms, position - site.Origin);
 }
