@@ -88,8 +88,7 @@ public static class House7
         IronGate(site);
         Sky(site);
         foreach (var lamp in plan.SpotsOf('p')) GraveProps.Lantern(site.Shell, lamp.Position);
-        var trigger = plan.SpotOf('T');
-        site.Trigger(HouseBasics.DoorCloseTriggerName, trigger.Position + new Vector3(0f, 1.1f, 0f), HouseBasics.TriggerSize);
+        site.Trigger(HouseBasics.DoorCloseTriggerName, HouseBasics.DoorCloseTriggerAt(plan), HouseBasics.TriggerSize);
 
         // The old graves, each stone a little differently askew.
         int n = 0;

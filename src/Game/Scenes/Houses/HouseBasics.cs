@@ -28,12 +28,28 @@ public static class HouseBasics
         foreach (var lamp in plan.SpotsOf('p')) site.Lamp(lamp.Position);
         Windows(site);
 
-        var trigger = plan.SpotOf('T');
-        site.Trigger(DoorCloseTriggerName, trigger.Position + new Vector3(0f, 1.1f, 0f), TriggerSize);
+        site.Trigger(DoorCloseTriggerName, DoorCloseTriggerAt(plan), TriggerSize);
 
         if (site.Number <= 6) WallLock(site, house);
         Pickables(site, decoys);
         if (house.Companion == HouseCompanion.GhostGirl) Girl(site);
+    }
+
+    /// <summary>A walker's half width and a little more: how far clear of the entrance door's swing the slam waits.</summary>
+    private const float ClearOfTheSwing = 0.5f;
+
+    /// <summary>
+    /// The middle of the door-close trigger, house-local: across from the plan's 'T', and no nearer the entrance
+    /// than the inward swing of its door's leaf and a walker's width, so the door slams shut behind a player who
+    /// is clear of it instead of sweeping them back out.
+    /// </summary>
+    public static Vector3 DoorCloseTriggerAt(FloorPlan plan)
+    {
+        var spot = plan.SpotOf('T').Position;
+        float nearest = Entrance(plan, out var door)
+            ? door.Hinge.Z + FloorPlan.WallThickness / 2f + Furniture.DoorWidth + ClearOfTheSwing + TriggerSize.Z / 2f
+            : spot.Z;
+        return new Vector3(spot.X, 1.1f, MathF.Max(spot.Z, nearest));
     }
 
     /// <summary>The entrance's middle, a step outside: where the girl waits for the player.</summary>

@@ -33,7 +33,11 @@ public static partial class Furniture
         return door.Add(new DoorController { state = state, canOpenOnLevels = houses });
     }
 
-    /// <summary>The door's four swings; opened to the left it turns away from the right-hand side, and the other way round.</summary>
+    /// <summary>
+    /// The door's four swings; opened to the left it turns away from the right-hand side (its leaf swings round to
+    /// the door's local −z), and the other way round, so the door never sweeps over the player who opens it and
+    /// shows them the same face again to close it by.
+    /// </summary>
     public static AnimatorController DoorSwings()
     {
         var controller = new AnimatorController("Door")
@@ -42,10 +46,11 @@ public static partial class Furniture
             .AddTrigger(Interaction.DoorController.CloseLeftTrigger)
             .AddTrigger(Interaction.DoorController.CloseRightTrigger);
         controller.AddState(DoorClosedState, Turn(DoorClosedState, 0f, 0f, 0f));
-        controller.AddState(DoorOpenedLeftState, Turn("OpenLeft", 0f, -DoorSwingDegrees));
-        controller.AddState(DoorOpenedRightState, Turn("OpenRight", 0f, DoorSwingDegrees));
-        controller.AddState("ClosingLeft", Turn("CloseLeft", -DoorSwingDegrees, 0f));
-        controller.AddState("ClosingRight", Turn("CloseRight", DoorSwingDegrees, 0f));
+        // A positive turn carries the leaf's free end (local +x) round towards local −z.
+        controller.AddState(DoorOpenedLeftState, Turn("OpenLeft", 0f, DoorSwingDegrees));
+        controller.AddState(DoorOpenedRightState, Turn("OpenRight", 0f, -DoorSwingDegrees));
+        controller.AddState("ClosingLeft", Turn("CloseLeft", DoorSwingDegrees, 0f));
+        controller.AddState("ClosingRight", Turn("CloseRight", -DoorSwingDegrees, 0f));
         controller.DefaultState = DoorClosedState;
         controller.AddTransition(DoorClosedState, DoorOpenedLeftState).OnTrigger(Interaction.DoorController.OpenLeftTrigger);
         controller.AddTransition(DoorClosedState, DoorOpenedRightState).OnTrigger(Interaction.DoorController.OpenRightTrigger);

@@ -13,47 +13,52 @@ namespace SevenLocks.Game.Tests.Scenes.Houses;
 [Collection(GameStateCollection.Name)]
 public sealed class DoorLabelTests
 {
-    private const string Shut = "shut";
-    private const string Opened = "opened, seen before the face it was pushed by";
-    private const string OpenedFromBehind = "opened, seen from where it was pushed, behind the swung leaf";
-
-    public static TheoryData<string, bool, string, string> FirstHouseCases => new()
+    public static TheoryData<string, bool, bool, string> FirstHouseCases => new()
     {
-        // door, standing on its +z side, how it is seen, the label
-        { "InnerDoor", true, Shut, "E  Open door to the kitchen" },
-        { "InnerDoor", false, Shut, "E  Open door to the bedroom" },
-        { "InnerDoor", true, Opened, "E  Close door to the kitchen" },
-        { "InnerDoor", true, OpenedFromBehind, "Door to the kitchen" },
-        { "back door", false, Shut, "Door to the back yard" },
-        { "front door", false, Shut, "E  Open door to the hall" },
-        { "front door", true, Shut, "Door to the road" }, // shut behind the player as the house is entered
+        // door, standing on its +z side, opened from there first, the label
+        { "InnerDoor", true, false, "E  Open door to the kitchen" },
+        { "InnerDoor", false, false, "E  Open door to the bedroom" },
+        { "InnerDoor", true, true, "E  Close door to the kitchen" },
+        { "back door", false, false, "Door to the back yard" },
+        { "front door", false, false, "E  Open door to the hall" },
+        { "front door", true, false, "E  Open door to the road" },
     };
 
     [Theory]
     [MemberData(nameof(FirstHouseCases))]
-    public void In_the_first_house_a_door_names_the_room_beyond_it(string name, bool plusZ, string seen, string label)
+    public void In_the_first_house_a_door_names_the_room_beyond_it(string name, bool plusZ, bool opened, string label)
     {
         using var game = new GameStateFixture();
         var run = ScriptedPlayer.StartAt(game, 1);
-        var door = name switch
-        {
-            "front door" => run.Player.doors1[0].Object,
-            "back door" => run.Player.doors1[1].Object,
-            _ => Shell(game, 1).FindDescendant(name)!,
-        };
-        var side = door.Transform.Forward * (plusZ ? 1f : -1f);
+        var door = Door(game, run, name);
         var middle = LeafMiddle(door);
-        StandAndLook(run, middle + side * 1.2f, middle);
-        if (seen != Shut)
+        StandAndLook(run, middle + door.Transform.Forward * (plusZ ? 1.2f : -1.2f), middle);
+        if (opened)
         {
             run.Host.Tap(Key.E);
             run.Host.StepSeconds(1.2f);
-            // Still on the same side of the doorway either way.
-            var leaf = LeafMiddle(door);
-            if (seen == Opened) StandAndLook(run, leaf + door.Transform.Forward * (plusZ ? 0.55f : -0.55f) + side * 0.2f, leaf);
-            else run.Look(leaf);
+            run.Look(LeafMiddle(door)); // swung away, its pushed face still turned to the player
         }
         Assert.Equal(label, run.Player.FocusLabel);
+    }
+
+    [Fact]
+    public void An_open_door_names_the_room_beyond_it_from_the_side_it_swung_into_too()
+    {
+        using var game = new GameStateFixture();
+        var run = ScriptedPlayer.StartAt(game, 1);
+        var door = Door(game, run, "InnerDoor");
+        var shut = door.Transform.Forward;
+        var middle = LeafMiddle(door);
+        StandAndLook(run, middle + shut * 1.2f, middle);
+        run.Host.Tap(Key.E);
+        run.Host.StepSeconds(1.2f);
+
+        // In the kitchen, looking past the leaf's edge at the face that was pushed.
+        var leaf = LeafMiddle(door);
+        StandAndLook(run, middle - shut * 1.4f + (leaf - middle) * 0.2f, leaf);
+        Assert.Equal(DoorController.RightColliderName, run.Player.hit.Collider?.Object.Name);
+        Assert.Equal("E  Close door to the bedroom", run.Player.FocusLabel);
     }
 
     [Fact]
@@ -73,6 +78,13 @@ public sealed class DoorLabelTests
         }
         Assert.Empty(unnamed);
     }
+
+    private static SceneObject Door(GameStateFixture game, ScriptedPlayer run, string name) => name switch
+    {
+        "front door" => run.Player.doors1[0].Object,
+        "back door" => run.Player.doors1[1].Object,
+        _ => Shell(game, 1).FindDescendant(name)!,
+    };
 
     private static Vector3 LeafMiddle(SceneObject door) => door.Transform.Position + door.Transform.Right * 0.6f + new Vector3(0f, 1.1f, 0f);
 

@@ -1,16 +1,20 @@
 using System.Numerics;
+using SevenLocks.Engine.Input;
 using SevenLocks.Engine.Physics;
+using SevenLocks.Game.Interaction;
 using SevenLocks.Game.Scenes;
 using SevenLocks.Game.Scenes.Building;
 using SevenLocks.Game.Scenes.Houses;
+using SevenLocks.Game.Scenes.Prefabs;
 using SevenLocks.Game.Threats;
 
 namespace SevenLocks.Game.Tests.Scenes.Houses;
 
 /// <summary>
 /// The path from the road leads to the front door: a player walking straight up its middle, with the ghost girl
-/// leading the way, comes to the door's front without being turned aside. She is a ghost, with nothing solid
-/// about her, and waits beside the path rather than on it.
+/// leading the way, comes to the door's front without being turned aside, opens it and walks on in, the door
+/// swinging away and slamming shut behind. She is a ghost, with nothing solid about her, and waits beside the
+/// path rather than on it.
 /// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class PathToTheDoorTests
@@ -51,6 +55,16 @@ public sealed class PathToTheDoorTests
         run.Host.Step();
         var feet = run.Player.Transform.Position;
         Assert.True(MathF.Abs(feet.X - door.X) < InLine && door.Z - feet.Z < AtTheDoor, $"house {house}: the walk up the path ended at {feet}, the door's middle is at {door}");
+
+        var front = game.World.Find("World")!.FindDescendant("HouseDoor" + house + "_0")!.GetComponent<DoorController>()!;
+        run.Host.Tap(Key.E);
+        run.HoldForward(true);
+        run.Host.StepSeconds(2.5f);
+        run.HoldForward(false);
+        run.Host.StepSeconds(1.5f);
+        feet = run.Player.Transform.Position;
+        Assert.True(MathF.Abs(feet.X - door.X) < InLine && feet.Z - door.Z > Furniture.DoorWidth, $"house {house}: walking on through the opened door ended at {feet}");
+        Assert.Equal(DoorStates.Locked, front.state);
     }
 
     [Theory]

@@ -30,12 +30,16 @@ public sealed class FurnitureTests : IDisposable
         var door = Furniture.Door(house, "FrontDoor", new Vector3(1f, 0f, 2f), 30f, DoorStates.Closed, 1);
         host.Step();
         Assert.Equal(DoorController.DoorTag, door.Object.Tag);
-        Assert.NotNull(door.Object.FindChild(DoorController.RightColliderName));
+        var right = door.Object.FindChild(DoorController.RightColliderName)!;
         Assert.NotNull(door.Object.FindChild(DoorController.LeftColliderName));
+        var hinge = door.Transform.Position;
+        var rightSide = Vector3.Normalize(right.Transform.Position - (hinge + door.Transform.Right * (Furniture.DoorWidth / 2f) + Vector3.UnitY * (Furniture.DoorHeight / 2f)));
 
+        // Opened to the left, from its right-hand side, its leaf swings away from that side; to the right, away from the other.
         door.RotateDoorLeft();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
-        Assert.Equal(30f - Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.Equal(30f + Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.True(Vector3.Dot(FreeEnd(door) - hinge, rightSide) < -1f);
 
         door.RotateDoorCloseLeft();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
@@ -43,11 +47,14 @@ public sealed class FurnitureTests : IDisposable
 
         door.RotateDoorRight();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
-        Assert.Equal(30f + Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.Equal(30f - Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.True(Vector3.Dot(FreeEnd(door) - hinge, rightSide) > 1f);
         door.RotateDoorCloseRight();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
         Assert.Equal(30f, Yaw(door.Object), 1);
     }
+
+    private static Vector3 FreeEnd(DoorController door) => door.Transform.Position + door.Transform.Right * Furniture.DoorWidth;
 
     [Fact]
     public void A_drawer_holds_only_its_contents_and_slides_out_and_in()
