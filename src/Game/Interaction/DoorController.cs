@@ -32,10 +32,14 @@ public sealed class DoorController : Component
     public string LeadsFromRight = "";
     public string LeadsFromLeft = "";
 
-    /// <summary>The way the shut door's "RightCollider" side faces (its local +z), taken before it first swings.</summary>
+    /// <summary>The way the shut door's "RightCollider" side faces, taken before it first swings.</summary>
     private Vector3 shutFacing = Vector3.UnitZ;
 
-    protected override void OnCreate() => shutFacing = Transform.Forward;
+    protected override void OnCreate()
+    {
+        float side = Object.FindChild(RightColliderName) is { } right && right.Transform.LocalPosition.Z < 0f ? -1f : 1f;
+        shutFacing = Transform.Forward * side;
+    }
 
     /// <summary>
     /// Where the door leads for a player at <paramref name="position"/>: through the doorway to its other side. The

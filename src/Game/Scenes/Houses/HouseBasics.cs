@@ -76,7 +76,7 @@ public static class HouseBasics
         int besideLeft = (int)MathF.Round(door.Hinge.X / FloorPlan.CellSize) - 1;
         int besideRight = (int)MathF.Round((door.Hinge.X + door.Width) / FloorPlan.CellSize);
         if (FloorPlan.IsWall(plan.At(left ? besideLeft : besideRight, plan.Rows - 2))) left = !left;
-        float handle = door.Width - 0.12f;
+        float handle = door.Width - Furniture.HandleFromEdge;
         float x = left ? door.Hinge.X - HouseProps.LockBesideDoor : door.Hinge.X + door.Width + HouseProps.LockBesideDoor;
         float reach = left ? HouseProps.LockBesideDoor + handle : -(HouseProps.LockBesideDoor + door.Width - handle);
         var at = new Vector3(x, 0f, door.Hinge.Z + FloorPlan.WallThickness / 2f + 0.02f);

@@ -40,12 +40,17 @@ public static class HouseShell
             bool numbered = char.IsAsciiDigit(doorway.Mark);
             var state = doorState?.Invoke(doorway.Mark) ?? DoorStates.Closed;
             var name = numbered ? "HouseDoor" + site.Number + "_" + doorway.Mark : "InnerDoor";
-            var door = Furniture.Door(shell, name, doorway.Hinge, doorway.YawDegrees, state, site.Number);
+            // The entrance is hung the other way round, its right-hand face to the road: pushed open from the road
+            // it swings in, away from the player, and opened by the lock from inside (its right-hand swing) it
+            // swings out, away from them again.
+            bool entrance = doorway.Mark == '0';
+            var door = Furniture.Door(shell, name, doorway.Hinge, doorway.YawDegrees, state, site.Number, reversed: entrance);
             if (rooms is { Count: > 0 })
             {
-                // The right-hand collider faces the door's local +z, the doorway's Across: from there the way leads to the other side.
-                door.LeadsFromRight = DoorLeads.Beyond(plan, rooms, doorway, -1f);
-                door.LeadsFromLeft = DoorLeads.Beyond(plan, rooms, doorway, 1f);
+                // The right-hand collider faces the door's local +z (−z when reversed): from there the way leads to the other side.
+                float rightFaces = entrance ? -1f : 1f;
+                door.LeadsFromRight = DoorLeads.Beyond(plan, rooms, doorway, -rightFaces);
+                door.LeadsFromLeft = DoorLeads.Beyond(plan, rooms, doorway, rightFaces);
             }
             if (numbered) site.AddDoor(doorway.Mark - '0', door);
         }

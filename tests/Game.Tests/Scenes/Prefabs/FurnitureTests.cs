@@ -24,10 +24,13 @@ public sealed class FurnitureTests : IDisposable
 
     private static float Normal(float degrees) => (degrees % 360f + 540f) % 360f - 180f;
 
-    [Fact]
-    public void A_door_swings_each_way_from_where_it_was_placed_and_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_door_swings_each_way_from_where_it_was_placed_and_back(bool reversed)
     {
-        var door = Furniture.Door(house, "FrontDoor", new Vector3(1f, 0f, 2f), 30f, DoorStates.Closed, 1);
+        var door = Furniture.Door(house, "FrontDoor", new Vector3(1f, 0f, 2f), 30f, DoorStates.Closed, 1, reversed);
+        float turn = reversed ? -Furniture.DoorSwingDegrees : Furniture.DoorSwingDegrees;
         host.Step();
         Assert.Equal(DoorController.DoorTag, door.Object.Tag);
         var right = door.Object.FindChild(DoorController.RightColliderName)!;
@@ -38,7 +41,7 @@ public sealed class FurnitureTests : IDisposable
         // Opened to the left, from its right-hand side, its leaf swings away from that side; to the right, away from the other.
         door.RotateDoorLeft();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
-        Assert.Equal(30f + Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.Equal(30f + turn, Yaw(door.Object), 1);
         Assert.True(Vector3.Dot(FreeEnd(door) - hinge, rightSide) < -1f);
 
         door.RotateDoorCloseLeft();
@@ -47,7 +50,7 @@ public sealed class FurnitureTests : IDisposable
 
         door.RotateDoorRight();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
-        Assert.Equal(30f - Furniture.DoorSwingDegrees, Yaw(door.Object), 1);
+        Assert.Equal(30f - turn, Yaw(door.Object), 1);
         Assert.True(Vector3.Dot(FreeEnd(door) - hinge, rightSide) > 1f);
         door.RotateDoorCloseRight();
         host.StepSeconds(Furniture.SwingSeconds + 0.2f);
