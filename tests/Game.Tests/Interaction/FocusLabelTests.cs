@@ -152,19 +152,39 @@ public sealed class FocusLabelTests : IDisposable
         scene.LookAt(letter);
         var lookAtLetter = scene.Player.cam.Transform.Rotation;
         Assert.Equal("E  Take the letter", scene.Player.FocusLabel); // the frames below swing between two labels
+        Assert.Equal(0, AllocatedLookingBetween(lookAtCandle, lookAtLetter));
+    }
 
+    [Fact]
+    public void A_door_that_says_where_it_leads_is_named_without_allocating_once_seen()
+    {
+        GameManager.Instance.CurrentLevel = 6;
+        var door = DoorFixture.Create(scene, "Door", Near, DoorStates.Closed, 6);
+        door.Controller.LeadsFromRight = door.Controller.LeadsFromLeft = "the kitchen";
+        var candle = scene.Box("Candle", Near + new Vector3(-1f, 0f, 0f), Interact.PickableTag, body: true);
+        scene.LookAt(candle);
+        var lookAtCandle = scene.Player.cam!.Transform.Rotation;
+        scene.LookAt(door.Right);
+        var lookAtDoor = scene.Player.cam.Transform.Rotation;
+        Assert.Equal("E  Open door to the kitchen", scene.Player.FocusLabel);
+        Assert.Equal(0, AllocatedLookingBetween(lookAtCandle, lookAtDoor));
+    }
+
+    /// <summary>The fewest bytes allocated over one of a few runs of 50 frames, the view swinging between two looks each frame.</summary>
+    private long AllocatedLookingBetween(Quaternion one, Quaternion other)
+    {
         long allocated = long.MaxValue;
         for (int window = 0; window < 3 && allocated > 0; window++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++)
             {
-                scene.Player.cam.Transform.Rotation = i % 2 == 0 ? lookAtCandle : lookAtLetter;
+                scene.Player.cam!.Transform.Rotation = i % 2 == 0 ? one : other;
                 scene.Host.Step();
             }
             allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, allocated);
+        return allocated;
     }
 
     [Theory]
