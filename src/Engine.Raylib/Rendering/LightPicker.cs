@@ -39,10 +39,10 @@ internal sealed class LightPicker
 
     /// <summary>
     /// Writes into <paramref name="chosen"/> the indexes (into <see cref="InView"/>) of the lights whose reach
-    /// touches the box and that are in front of some face of <paramref name="faces"/> and not baked into it (when given), nearest reach
+    /// touches the box and that are not baked into <paramref name="merged"/> (when given), nearest reach
     /// to the eye first when there are more than fit; returns how many.
     /// </summary>
-    public int PickFor(Vector3 min, Vector3 max, Span<int> chosen, MergedMesh? faces = null)
+    public int PickFor(Vector3 min, Vector3 max, Span<int> chosen, MergedMesh? merged = null)
     {
         int count = 0;
         for (int i = 0; i < values.Count; i++)
@@ -50,7 +50,7 @@ internal sealed class LightPicker
             var v = values[i];
             var nearest = Vector3.Clamp(v.Position, min, max);
             if (Vector3.DistanceSquared(nearest, v.Position) > v.Range * v.Range) continue;
-            if (faces != null && (!faces.CanBeLitFrom(v.Position) || faces.HasBaked(inView[i]))) continue;
+            if (merged != null && merged.HasBaked(inView[i])) continue;
             if (count < chosen.Length)
             {
                 chosen[count++] = i;

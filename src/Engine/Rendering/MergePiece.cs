@@ -70,7 +70,7 @@ internal sealed class MergePiece
     }
 
     /// <summary>
-    /// Sorts the triangles by the way they face (<see cref="Facing"/>) and by patch: a piece that fits a patch
+    /// Sorts the triangles by patch: a piece that fits a patch
     /// (<paramref name="split"/> false) stays in the patch of its middle, else every triangle is halved across its
     /// longest edge until no edge is longer than <paramref name="cellSize"/> and goes to the patch of its middle.
     /// Where baked <paramref name="lamps"/> reach, triangles are halved further until their light, worked out at the
@@ -82,15 +82,12 @@ internal sealed class MergePiece
         var order = new List<PartKey>();
         var (cellX, cellZ) = StaticBatch.CellOf((Min + Max) * 0.5f);
         float longest = split ? cellSize * cellSize : float.PositiveInfinity;
-        // The upright faces of boxes and planes are sorted by facing (walls: each lit by fewer lamps); floors,
-        // ceilings and curved shapes stay together, which saves draw calls where facing would save little.
-        bool byFacing = Owner.Mesh.Shape is MeshShape.Box or MeshShape.Plane;
         for (int i = 0; i + 2 < Indices.Length; i += 3)
         {
             var a = Vertex(Indices[i], Indices[i]);
             var b = Vertex(Indices[i + 1], Indices[i + 1]);
             var c = Vertex(Indices[i + 2], Indices[i + 2]);
-            Place(a, b, c, longest, lamps, split ? null : (cellX, cellZ), byFacing, parts, order);
+            Place(a, b, c, longest, lamps, split ? null : (cellX, cellZ), parts, order);
         }
         foreach (var key in order)
         {
@@ -99,8 +96,8 @@ internal sealed class MergePiece
         }
     }
 
-    /// <summary>Where a part of a piece goes: its patch and the way its triangles face.</summary>
-    public readonly record struct PartKey(int CellX, int CellZ, Facing Facing);
+    /// <summary>Where a part of a piece goes: its patch.</summary>
+    public readonly record struct PartKey(int CellX, int CellZ);
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Rgba Color, int Source)
     {
@@ -144,7 +141,7 @@ internal sealed class MergePiece
     private Corner Vertex(int i, int source) => new(Positions[i], Normals[i], TexCoords[i], Colors[i], source);
 
     private static void Place(Corner a, Corner b, Corner c, float longestSquared, IReadOnlyList<BakedLamp> lamps,
-        (int X, int Z)? cell, bool byFacing, Dictionary<PartKey, Soup> parts, List<PartKey> order)
+        (int X, int Z)? cell, Dictionary<PartKey, Soup> parts, List<PartKey> order)
     {
         float ab = Vector3.DistanceSquared(a.Position, b.Position);
         float bc = Vector3.DistanceSquared(b.Position, c.Position);
@@ -157,13 +154,12 @@ internal sealed class MergePiece
         {
             // Halve the longest edge; both halves keep the winding.
             var m = Corner.Middle(a, b);
-            Place(a, m, c, longestSquared, lamps, cell, byFacing, parts, order);
-            Place(m, b, c, longestSquared, lamps, cell, byFacing, parts, order);
+            Place(a, m, c, longestSquared, lamps, cell, parts, order);
+            Place(m, b, c, longestSquared, lamps, cell, parts, order);
             return;
         }
         var (x, z) = cell ?? StaticBatch.CellOf((a.Position + b.Position + c.Position) / 3f);
-        var facing = byFacing ? FacingOf(Vector3.Cross(b.Position - a.Position, c.Position - a.Position)) : Facing.Mixed;
-        var key = new PartKey(x, z, facing);
+        var key = new PartKey(x, z);
         if (!parts.TryGetValue(key, out var soup))
         {
             parts[key] = soup = new Soup();
@@ -172,14 +168,6 @@ internal sealed class MergePiece
         soup.Add(a);
         soup.Add(b);
         soup.Add(c);
-    }
-
-    private static Facing FacingOf(Vector3 n)
-    {
-        var a = Vector3.Abs(n);
-        if (a.X >= a.Y && a.X >= a.Z) return n.X >= 0f ? Facing.PlusX : Facing.MinusX;
-        if (a.Y >= a.Z) return Facing.Mixed;
-        return n.Z >= 0f ? Facing.PlusZ : Facing.MinusZ;
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -8,12 +8,9 @@ namespace SevenLocks.Engine.Rendering;
 /// </summary>
 public sealed class MergedMesh
 {
-    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions, float facingLimit = float.NaN, Facing facing = Facing.Mixed,
-        BakedLamp[]? baked = null)
+    internal MergedMesh(Mesh mesh, Material material, MeshRenderer[] members, int[] versions, BakedLamp[]? baked = null)
     {
         this.baked = baked ?? [];
-        this.facingLimit = facingLimit;
-        facingAxis = AxisOf(facing);
         Mesh = mesh;
         Material = material;
         Members = members;
@@ -27,9 +24,7 @@ public sealed class MergedMesh
         }
     }
 
-    private readonly float facingLimit;
     private readonly BakedLamp[] baked;
-    private readonly Vector3 facingAxis;
     private readonly int[] memberVersions;
     private readonly Mesh[] memberMeshes;
     private readonly Material[] memberMaterials;
@@ -45,23 +40,6 @@ public sealed class MergedMesh
             if (ReferenceEquals(baked[i].Light, light)) return true;
         return false;
     }
-
-    /// <summary>
-    /// False if a light at <paramref name="position"/> lies behind every face of this mesh, so it adds nothing
-    /// to it (a lamp inside a house and the outer side of its walls); true when that cannot be told.
-    /// </summary>
-    public bool CanBeLitFrom(Vector3 position) =>
-        float.IsNaN(facingLimit) || Vector3.Dot(position, facingAxis) > facingLimit;
-
-    /// <summary>The unit vector a facing points along.</summary>
-    public static Vector3 AxisOf(Facing facing) => facing switch
-    {
-        Facing.PlusX => Vector3.UnitX,
-        Facing.MinusX => -Vector3.UnitX,
-        Facing.PlusZ => Vector3.UnitZ,
-        Facing.MinusZ => -Vector3.UnitZ,
-        _ => Vector3.Zero,
-    };
 
     /// <summary>The renderer's last reading of <see cref="IsIntact"/>, taken once per frame.</summary>
     internal bool Intact { get; set; } = true;

@@ -8,16 +8,15 @@ namespace SevenLocks.Engine.Rendering;
 /// boxes costs a handful of draw calls, and the renderer can still leave out the patches that are out of view
 /// or in the fog and light each with only the lamps that reach it. A renderer that fits a patch joins the patch
 /// of its centre; a bigger one (the ground, a long wall) is cut into triangles no longer than a patch, each
-/// joining the patch of its middle. The walls' faces are also sorted by the way they face, so a lamp behind a
-/// face (inside a house, for the outer side of its walls) is left out of that face's lighting; floors, ceilings
-/// and curved shapes stay together.
+/// joining the patch of its middle. The light of baked lamps is worked into the corners, so most of the houses'
+/// surfaces add no lamp per pixel at all.
 /// </summary>
 public static class StaticBatch
 {
     /// <summary>
     /// The side of the square patches merged geometry is split into: a few rooms. Smaller patches leave out more
-    /// lamps per pixel, but every patch and facing is a draw call, and on a software rasteriser each costs
-    /// about 15 microseconds of the game's thread; 12 m measured best against 8 and 16.
+    /// of what is out of view, but every patch is a draw call, and on a software rasteriser each costs about
+    /// 15 microseconds of the game's thread; 12 m measured best against 8 and 16.
     /// </summary>
     public const float CellSize = 12f;
 
@@ -105,23 +104,6 @@ public static class StaticBatch
         return (lighting, reaching);
     }
 
-    /// <summary>
-    /// For a mesh whose every normal points exactly along its facing: the furthest back its faces lie along it.
-    /// A light that is not in front of that cannot light any of them. NaN when some normal leans.
-    /// </summary>
-    private static float FacingLimit(Facing facing, Vector3[] normals, Vector3[] positions)
-    {
-        if (facing == Facing.Mixed) return float.NaN;
-        var axis = MergedMesh.AxisOf(facing);
-        float limit = float.PositiveInfinity;
-        for (int i = 0; i < normals.Length; i++)
-        {
-            if (Vector3.Dot(normals[i], axis) < 0.9999f) return float.NaN;
-            limit = MathF.Min(limit, Vector3.Dot(positions[i], axis));
-        }
-        return limit;
-    }
-
     private static MergedMesh Build(Look look, List<MergePiece> pieces, List<BakedLamp> lamps)
     {
         int vertexCount = 0, indexCount = 0;
@@ -152,7 +134,7 @@ public static class StaticBatch
         var (lighting, baked) = Bake(positions, normals, lamps);
         var mesh = Mesh.Custom(positions, normals, uvs, indices, colors, lighting);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
-        var result = new MergedMesh(mesh, material, members.ToArray(), versions, FacingLimit(look.Part.Facing, normals, positions), look.Part.Facing, baked);
+        var result = new MergedMesh(mesh, material, members.ToArray(), versions, baked);
         foreach (var r in members) r.Batch ??= result;
         return result;
     }

@@ -64,69 +64,40 @@ public class StaticBatchTests
     }
 
     [Fact]
-    public void Merges_by_look_and_facing_bakes_colour_and_pose_and_skips_what_cannot_merge()
+    public void Merges_by_look_bakes_colour_and_pose_and_skips_what_cannot_merge()
     {
         using var host = new HeadlessHost();
         var wallpaper = new Material { Color = new Rgba(0.5f, 0.4f, 0.3f), Texture = SurfaceTexture.Wallpaper };
         var sameLookOtherColour = new Material { Color = new Rgba(1f, 0f, 0f), Texture = SurfaceTexture.Wallpaper };
+        var otherLook = new Material { Color = Rgba.White, Texture = SurfaceTexture.Wood };
         var glass = new Material { Color = new Rgba(1f, 1f, 1f, 0.5f) };
         var a = Renderer(host, new Vector3(3f, 0f, 0f), new Vector3(2f, 1f, 1f), wallpaper, isStatic: true);
         var b = Renderer(host, Vector3.Zero, Vector3.One, sameLookOtherColour, isStatic: true);
+        var wood = Renderer(host, Vector3.Zero, Vector3.One, otherLook, isStatic: true);
         var moving = Renderer(host, Vector3.Zero, Vector3.One, wallpaper, isStatic: false);
         var seeThrough = Renderer(host, Vector3.Zero, Vector3.One, glass, isStatic: true);
         var off = Renderer(host, Vector3.Zero, Vector3.One, wallpaper, isStatic: true);
         off.Object.SetActive(false);
 
-        var merged = StaticBatch.Merge([a, b, moving, seeThrough, off]);
+        var merged = StaticBatch.Merge([a, b, wood, moving, seeThrough, off]);
 
-        // One mesh per side the boxes' upright faces look to and one for their tops and bottoms, each holding both boxes.
-        Assert.Equal(5, merged.Count);
-        Assert.All(merged, m => Assert.Equal([a, b], m.Members));
-        Assert.Contains(a.Batch, merged);
+        // One mesh per look in the patch: the two wallpapered boxes together, the wood apart.
+        Assert.Equal(2, merged.Count);
+        var papered = merged.Single(m => m.Material.Texture == SurfaceTexture.Wallpaper);
+        Assert.Equal([a, b], papered.Members);
+        Assert.Same(papered, a.Batch);
+        Assert.Equal([wood], merged.Single(m => m.Material.Texture == SurfaceTexture.Wood).Members);
         Assert.Null(moving.Batch);
         Assert.Null(seeThrough.Batch);
         Assert.Null(off.Batch);
-        Assert.All(merged, m => Assert.Equal(SurfaceTexture.Wallpaper, m.Material.Texture));
         Assert.All(merged, m => Assert.Equal(Rgba.White, m.Material.Color));
         int boxVertices = PrimitiveGeometry.Triangles(Mesh.Box).Positions.Length;
-        Assert.Equal(2 * boxVertices, merged.Sum(m => m.Mesh.Positions.Length));
-        var side = merged.Single(m => m.Mesh.Normals.All(n => n == Vector3.UnitZ));
-        Assert.Equal(new Vector3(-0.5f, -0.5f, 0.5f), side.Mesh.BoundsMin);
-        Assert.Equal(new Vector3(4f, 0.5f, 0.5f), side.Mesh.BoundsMax);
-        Assert.Equal(wallpaper.Color, side.Mesh.Colors[0]);
-        Assert.Equal(sameLookOtherColour.Color, side.Mesh.Colors[^1]);
+        Assert.Equal(2 * boxVertices, papered.Mesh.Positions.Length);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), papered.Mesh.BoundsMin);
+        Assert.Equal(new Vector3(4f, 0.5f, 0.5f), papered.Mesh.BoundsMax);
+        Assert.Equal(wallpaper.Color, papered.Mesh.Colors[0]);
+        Assert.Equal(sameLookOtherColour.Color, papered.Mesh.Colors[^1]);
         Assert.All(merged, m => Assert.True(m.IsIntact()));
-    }
-
-    [Theory]
-    [InlineData(1f, true)]
-    [InlineData(0.6f, true)]
-    [InlineData(0.5f, false)]
-    [InlineData(-3f, false)]
-    public void Upright_faces_cannot_be_lit_from_behind(float lightX, bool lit)
-    {
-        using var host = new HeadlessHost();
-        var box = Renderer(host, Vector3.Zero, Vector3.One, Material.Solid(Rgba.White), isStatic: true);
-        var merged = StaticBatch.Merge([box]);
-        var side = merged.Single(m => m.Mesh.Normals.All(n => n == Vector3.UnitX));
-
-        Assert.Equal(lit, side.CanBeLitFrom(new Vector3(lightX, 0f, 0f)));
-        // Off a corner of the box a light is in front of two of its sides; inside it, in front of none. The top
-        // and bottom are never ruled out.
-        Assert.Equal(3, merged.Count(m => m.CanBeLitFrom(new Vector3(2f, 0f, 2f))));
-        Assert.Equal(1, merged.Count(m => m.CanBeLitFrom(new Vector3(0f, 0f, 0.2f))));
-    }
-
-    [Fact]
-    public void Curved_shapes_stay_whole_and_are_never_ruled_out()
-    {
-        using var host = new HeadlessHost();
-        var ball = Renderer(host, Vector3.Zero, Vector3.One, Material.Solid(Rgba.White), isStatic: true);
-        ball.Mesh = Mesh.Sphere;
-
-        var merged = Assert.Single(StaticBatch.Merge([ball]));
-
-        Assert.True(merged.CanBeLitFrom(new Vector3(0f, -5f, 0f)));
     }
 
     [Fact]

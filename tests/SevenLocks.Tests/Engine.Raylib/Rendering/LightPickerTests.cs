@@ -60,26 +60,6 @@ public class LightPickerTests
     }
 
     [Fact]
-    public void A_light_behind_every_face_of_a_merged_mesh_is_left_out()
-    {
-        using var host = new HeadlessHost();
-        var wall = host.World.CreateObject("Wall");
-        wall.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        wall.Transform.LocalScale = new Vector3(4f, 3f, 0.2f);
-        var renderer = wall.Add(new MeshRenderer { Static = true });
-        var merged = StaticBatch.Merge([renderer]);
-        var front = merged.Single(m => m.Mesh.Normals.All(n => n == -Vector3.UnitZ));
-        var picker = new LightPicker();
-        picker.SelectInView([Lamp(host, new Vector3(0f, 0f, 12f)), Lamp(host, new Vector3(0f, 0f, 8f))], View(), Vector3.Zero, 1000f);
-
-        var chosen = new int[LightingShader.MaxLights];
-        int count = picker.PickFor(front.Mesh.BoundsMin, front.Mesh.BoundsMax, chosen, front);
-
-        Assert.Equal(1, count);
-        Assert.Equal(8f, picker.InView[chosen[0]].Position.Z);
-    }
-
-    [Fact]
     public void A_baked_light_is_left_out_of_the_merged_mesh_that_holds_it_and_kept_for_everything_else()
     {
         using var host = new HeadlessHost();
