@@ -82,12 +82,16 @@ internal sealed class MergePiece
         var order = new List<PartKey>();
         var (cellX, cellZ) = StaticBatch.CellOf((Min + Max) * 0.5f);
         float longest = split ? cellSize * cellSize : float.PositiveInfinity;
+        // Only the lamps that reach the piece are asked about its triangles: most pieces are reached by none.
+        var reaching = new List<BakedLamp>();
+        foreach (var lamp in lamps)
+            if (lamp.Reaches(Min, Max)) reaching.Add(lamp);
         for (int i = 0; i + 2 < Indices.Length; i += 3)
         {
             var a = Vertex(Indices[i], Indices[i]);
             var b = Vertex(Indices[i + 1], Indices[i + 1]);
             var c = Vertex(Indices[i + 2], Indices[i + 2]);
-            Place(a, b, c, longest, lamps, split ? null : (cellX, cellZ), parts, order);
+            Place(a, b, c, longest, reaching, split ? null : (cellX, cellZ), parts, order);
         }
         foreach (var key in order)
         {
