@@ -5,8 +5,8 @@ namespace SevenLocks.Game.Level;
 
 /// <summary>
 /// Tells the first house's tutorial when the player has done what its instruction asks: step 1 looks
-/// around, step 2 walks, step 3 uses something. It only ever reports the step the tutorial awaits, so
-/// the tutorial's own order and pauses stay in charge.
+/// around, step 2 walks, step 3 uses something. It only ever reports the step the tutorial awaits, and
+/// only while game time runs, so the tutorial's own order and pauses stay in charge.
 /// </summary>
 public sealed class GameTutorialSteps : Component
 {
@@ -32,6 +32,9 @@ public sealed class GameTutorialSteps : Component
     {
         var tutorial = Tutorial;
         if (!tutorial.Alive() || !tutorial!.nextMsg) return;
+        // With game time stopped a panel is up (the lock's, a pause, an ad): what the player presses there is not a
+        // step, and reporting one would start the clock again behind the panel.
+        if (World.Clock.TimeScale == 0f) return;
         if (tutorial.x != trackedStep)
         {
             trackedStep = tutorial.x;

@@ -53,6 +53,27 @@ public sealed class GameTutorialStepsTests : IDisposable
         Assert.Equal(1, GameManager.Instance.Objectives);
     }
 
+    [Fact]
+    public void What_is_pressed_while_game_time_is_stopped_is_no_step_and_leaves_the_clock_stopped()
+    {
+        Look(new Vector2(130, 0), frames: 2);
+        host.StepSeconds(3.1f);
+        Hold(Key.Up, 1.6f);
+        host.StepSeconds(3.1f);
+        Assert.True(tutorial.nextMsg);
+        Assert.Equal(3, tutorial.x); // waiting for a use
+
+        // The lock opens: its panel stops time, and E pressed on it is not the tutorial's use.
+        host.World.Clock.TimeScale = 0f;
+        host.Tap(Key.E);
+        Assert.Equal(3, tutorial.x);
+        Assert.Equal(0f, host.World.Clock.TimeScale);
+
+        host.World.Clock.TimeScale = 1f;
+        host.Tap(Key.E);
+        Assert.Equal(4, tutorial.x);
+    }
+
     private void Look(Vector2 delta, int frames)
     {
         for (int i = 0; i < frames; i++)
