@@ -40,21 +40,33 @@ public static class StaticBatch
         if (lights != null)
             foreach (var light in lights)
                 if (light.Baked && light.IsActive && light.Intensity > 0f && light.Range > 0f) lamps.Add(BakedLamp.Of(light));
-        var groups = new Dictionary<Look, List<MergePiece>>();
-        var order = new List<Look>();
+        var mergeable = new List<MeshRenderer>();
         foreach (var r in renderers)
         {
             r.Batch = null;
             if (!CanMerge(r)) continue;
-            var m = r.Material;
-            var piece = MergePiece.InWorld(r);
+            // Poses are worked out here, on one thread, so the cutting below only reads them.
+            _ = r.Transform.LocalToWorld;
+            mergeable.Add(r);
+        }
+        // Each renderer is cut into its patches on its own, side by side on the other cores; the parts are then
+        // grouped in the renderers' order, so the result does not depend on which core finished first.
+        var cuts = new List<(MergePiece.PartKey Key, MergePiece Part)>[mergeable.Count];
+        Parallel.For(0, mergeable.Count, i =>
+        {
+            var piece = MergePiece.InWorld(mergeable[i]);
             var size = piece.Max - piece.Min;
-            bool split = size.X > CellSize || size.Z > CellSize;
-            foreach (var (key, part) in piece.Parts(CellSize, split, lamps))
-                Add(new Look(m.Texture, m.TextureTiling, m.Emission, key), part);
+            cuts[i] = [.. piece.Parts(CellSize, size.X > CellSize || size.Z > CellSize, lamps)];
+        });
+        var groups = new Dictionary<Look, List<MergePiece>>();
+        var order = new List<Look>();
+        for (int i = 0; i < mergeable.Count; i++)
+        {
+            var m = mergeable[i].Material;
+            foreach (var (key, part) in cuts[i]) Add(new Look(m.Texture, m.TextureTiling, m.Emission, key), part);
         }
 
-        var merged = new List<MergedMesh>();
+        var batches = new List<(Look Look, List<MergePiece> Pieces)>();
         foreach (var look in order)
         {
             var pieces = groups[look];
@@ -69,11 +81,16 @@ public static class StaticBatch
                     vertices += count;
                     end++;
                 }
-                merged.Add(Build(look, pieces.GetRange(start, end - start), lamps));
+                batches.Add((look, pieces.GetRange(start, end - start)));
                 start = end;
             }
         }
-        return merged;
+        var built = new MergedMesh[batches.Count];
+        Parallel.For(0, batches.Count, i => built[i] = Build(batches[i].Look, batches[i].Pieces, lamps));
+        // A renderer cut across patches belongs to the first mesh it joined.
+        foreach (var mesh in built)
+            foreach (var r in mesh.Members) r.Batch ??= mesh;
+        return [.. built];
 
         void Add(Look look, MergePiece piece)
         {
@@ -135,7 +152,6 @@ public static class StaticBatch
         var mesh = Mesh.Custom(positions, normals, uvs, indices, colors, lighting);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
         var result = new MergedMesh(mesh, material, members.ToArray(), versions, baked);
-        foreach (var r in members) r.Batch ??= result;
         return result;
     }
 }
