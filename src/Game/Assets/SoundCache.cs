@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SevenLocks.Engine.Platform;
 
 namespace SevenLocks.Game.Assets;
 
@@ -6,21 +7,26 @@ namespace SevenLocks.Game.Assets;
 /// Keeps the synthesised sounds between runs as raw 16-bit samples in a folder named after this build of the
 /// game, so a start-up after the first reads 12.5 MB instead of computing them through about 140 MB of
 /// intermediate buffers. Another build's folder is removed when this one is written. Any failure to read or
-/// write simply means the sound is made again.
+/// write, or a file that cannot be one of the sounds (a pipe, a device, something huge), simply means the sound is
+/// made again.
 /// </summary>
 internal static class SoundCache
 {
     private static readonly string Build = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
+    // The longest sound is well under a megabyte of samples; anything much bigger is not one of ours.
+    private const long MaxBytes = 32L * 1024 * 1024;
+
     /// <summary>The samples kept under <paramref name="root"/> by this build, or null.</summary>
     public static short[]? Read(string root, string name)
     {
         var path = PathOf(root, name);
-        if (path == null || !File.Exists(path)) return null;
+        // A pipe would block the start until something wrote to it, and a device or a huge file never end.
+        if (path == null || !File.Exists(path) || FileKinds.IsNotRegularFile(path)) return null;
         try
         {
             using var file = File.OpenRead(path);
-            if (file.Length % sizeof(short) != 0) return null;
+            if (file.Length % sizeof(short) != 0 || file.Length > MaxBytes) return null;
             var samples = new short[file.Length / sizeof(short)];
             file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             return samples;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SevenLocks.Game.Assets;
 
 namespace SevenLocks.Game.Tests.Assets;
@@ -41,5 +42,32 @@ public sealed class SoundCacheTests : IDisposable
         var file = Directory.GetFiles(root, "Tick.s16", SearchOption.AllDirectories).Single();
         File.WriteAllBytes(file, [1, 2, 3]);
         Assert.Null(SoundCache.Read(root, "Tick"));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("3 GB")]
+    public void A_file_that_cannot_be_a_sound_is_made_again_without_waiting_or_running_out_of_memory(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        SoundCache.Write(root, "Rain", [1, 2]);
+        var file = Directory.GetFiles(root, "Rain.s16", SearchOption.AllDirectories).Single();
+        File.Delete(file);
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
+                break;
+            case "device":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            default:
+                // Sparse: no room on the disk, yet 3 GB to read.
+                using (var stream = new FileStream(file, FileMode.CreateNew)) stream.SetLength(3L << 30);
+                break;
+        }
+
+        Assert.Null(SoundCache.Read(root, "Rain"));
     }
 }
