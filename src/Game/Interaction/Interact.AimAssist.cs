@@ -11,8 +11,20 @@ public sealed partial class Interact
 
     private const int RaysPerRing = 8;
 
-    // The things taken by their object's name (the letter and the belongings); the others go by tag or part name.
-    private static readonly HashSet<string> TakenByName = new(StringComparer.Ordinal) { "Letter", "hand_purs_01", "ID_02", "perfume_01", "BoneKey" };
+    // The things taken by their object's name, in the focus table's order; the others go by tag or part name.
+    private static readonly (string Name, int Binding)[] TakenByName =
+    [
+        ("Letter", PickLetterBinding), ("hand_purs_01", PickPurseBinding), ("ID_02", PickCardBinding),
+        ("perfume_01", PickPerfumeBinding), ("BoneKey", PickBoneKeyBinding),
+    ];
+
+    /// <summary>The binding that takes the thing named <paramref name="name"/> (the letter, a belonging, the bone key), or null.</summary>
+    private static int? TakenBinding(string name)
+    {
+        foreach (var (thing, binding) in TakenByName)
+            if (name == thing) return binding;
+        return null;
+    }
 
     /// <summary>
     /// When the crosshair is on nothing the player can use, the nearest usable thing a few degrees off it, within
@@ -45,6 +57,6 @@ public sealed partial class Interact
         var target = struck.Object;
         var part = struck.Collider.Object;
         return target.CompareTag(PickableTag) || target.CompareTag(OpenableTag) || target.CompareTag(CrossTag) ||
-               TakenByName.Contains(target.Name) || PartNames.ContainsKey(part.Name);
+               TakenBinding(target.Name) != null || PartNames.ContainsKey(part.Name);
     }
 }

@@ -22,11 +22,7 @@ public sealed partial class Interact
         bool carriesWaterCan = HandIs(WaterCanName);
 
         if (target.CompareTag(OpenableTag) && near && !carrying) { BindAction(OpenCloseBinding); return; }
-        if (name == "Letter" && near) { BindAction(PickLetterBinding); return; }
-        if (name == "hand_purs_01" && near) { BindAction(PickPurseBinding); return; }
-        if (name == "ID_02" && near) { BindAction(PickCardBinding); return; }
-        if (name == "perfume_01" && near) { BindAction(PickPerfumeBinding); return; }
-        if (name == "BoneKey" && near) { BindAction(PickBoneKeyBinding); return; }
+        if (near && TakenBinding(name) is int take) { BindAction(take); return; }
         if (carrying && part == "Sink" && carriesWaterCan && near)
         {
             if (house == 2) BindAction(PourBlood2Binding);
