@@ -11,7 +11,7 @@ namespace SevenLocks.Bench.Render;
 /// road), then this machine's limit for the same work from <see cref="LimitProgram"/>, in the same run, so a
 /// busy machine shows in both. Prints per house the game's median and 99th percentile frame cost, the limit's
 /// and their ratio. Options: --frames-per-stop N (default 90), --rounds N (game and limit taken in turn, default 1),
-/// --render-scale S, --shots DIR (a screenshot of every stop).
+/// --render-scale S, --shots DIR (a screenshot of every stop), --only VIEW (one view's stops, e.g. "house 1").
 /// </summary>
 public static class RenderBenchmark
 {
@@ -26,12 +26,13 @@ public static class RenderBenchmark
         int rounds = Option(args, "--rounds", 1);
         float renderScale = float.Parse(OptionText(args, "--render-scale") ?? "1", CultureInfo.InvariantCulture);
         string? shots = OptionText(args, "--shots");
+        string? only = OptionText(args, "--only");
         if (shots != null) Directory.CreateDirectory(shots);
         var game = new List<IReadOnlyList<TourResult>>();
         var limit = new List<List<(double Median, double P99)>>();
         for (int round = 0; round < rounds; round++)
         {
-            game.Add(RunGame(framesPerStop, renderScale, round == 0 ? shots : null));
+            game.Add(RunGame(framesPerStop, renderScale, round == 0 ? shots : null, only));
             var work = game[^1].Select(r => (r.DrawCalls, r.Triangles)).ToList();
             limit.Add(LimitProgram.Measure(work, RaylibHost.DefaultWidth, RaylibHost.DefaultHeight, framesPerStop, 15));
         }
@@ -39,7 +40,7 @@ public static class RenderBenchmark
         return 0;
     }
 
-    private static IReadOnlyList<TourResult> RunGame(int framesPerStop, float renderScale, string? shots)
+    private static IReadOnlyList<TourResult> RunGame(int framesPerStop, float renderScale, string? shots, string? only)
     {
         var folder = Path.Combine(Path.GetTempPath(), "sevenlocks-render-bench-" + Environment.ProcessId);
         using var world = new World(new WorldOptions { DataFolder = folder, Seed = 1 });
@@ -47,7 +48,8 @@ public static class RenderBenchmark
         // As after the first run: the intro's pictures would cover the houses (and leave no camera to tour with).
         MainMenu.CutSceneShowed = true;
         world.Scenes.Load(GamePlayScene.SceneName);
-        var tour = new CameraTour(GameTour.Stops(world), framesPerStop) { ShotFolder = shots };
+        var stops = GameTour.Stops(world).Where(s => only == null || s.Group == only).ToList();
+        var tour = new CameraTour(stops, framesPerStop) { ShotFolder = shots };
         new RaylibHost(world, new RaylibHostOptions { Uncapped = true, TimeRendering = true, Tour = tour, RenderScale = renderScale }).Run();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         return tour.Results();
