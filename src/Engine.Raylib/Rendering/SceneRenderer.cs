@@ -13,7 +13,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D view of a world through its live camera: the opaque geometry (merged static patches and
-/// the other renderers) that is in view and nearer than the fog's end, from near to far so hidden pixels are
+/// the other renderers) that is in view, nearer than the fog's end and not hidden by the walls of a shut
+/// <see cref="Interior"/> the camera is in, from near to far so hidden pixels are
 /// dropped by the depth test before they are lit, then the see-through renderers from far to near. Each draw
 /// is lit by the lamps that reach it (see <see cref="LightPicker"/>) through the smallest shader that holds
 /// them. Nothing is allocated per frame once the meshes of the scene have been uploaded.
@@ -53,6 +54,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool flashlightOn;
     private Vector3 flashlightDirection;
     private readonly List<ParticleEffect> effects = new();
+    private readonly List<Interior> interiors = new();
+    // The closed space the eye is in this frame, with no open way out in view; null while the outside may show.
+    private Interior? shutIn;
     private List<MergedMesh> merged = new();
     private Scene? mergedScene;
     private int staleFrames;
@@ -114,6 +118,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         flashlightDirection = LightingShader.Beam(forward, t.Up, settings.FlashlightTilt);
         visibleDistance = settings.FogDensity > 0f ? FogCutoff / settings.FogDensity : float.PositiveInfinity;
         picker.SelectInView(lights, frustum, eye, visibleDistance);
+        shutIn = InteriorView.ShutAround(interiors, eye, frustum);
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -169,6 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         statics.Clear();
         lights.Clear();
         effects.Clear();
+        interiors.Clear();
         Walk(world.Scenes.Current.Roots);
         Walk(world.Scenes.Persistent.Roots);
         RendererCount = opaque.Count + seeThrough.Count + statics.Count;
@@ -193,6 +199,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                         break;
                     case ParticleEffect p when p.IsActive && p.AliveCount > 0:
                         effects.Add(p);
+                        break;
+                    case Interior i when i.IsActive:
+                        interiors.Add(i);
                         break;
                 }
             }
@@ -293,10 +302,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Sorting spans by a key allocates nothing, unlike a list sorted with a comparer (which makes a delegate).
     private void SortByOrder() => drawOrder.AsSpan(0, drawCount).Sort(drawIndex.AsSpan(0, drawCount));
 
-    /// <summary>Queues a draw unless its bounds are out of view or wholly in the fog (glowing things shine through it).</summary>
+    /// <summary>
+    /// Queues a draw unless its bounds are out of view, wholly in the fog (glowing things shine through it) or
+    /// wholly outside the shut interior the eye is in.
+    /// </summary>
     private void AddIfSeen(Mesh mesh, Material look, Matrix4x4 world, float opacity, Vector3 scale, Vector3 min, Vector3 max, MergedMesh? batch = null)
     {
         if (!frustum.Sees(min, max)) return;
+        if (shutIn != null && !shutIn.Overlaps(min, max)) return;
         float distance = Vector3.Distance(Vector3.Clamp(eye, min, max), eye);
         bool glows = look.Emission.R + look.Emission.G + look.Emission.B > 0f;
         if (!glows && distance > visibleDistance) return;

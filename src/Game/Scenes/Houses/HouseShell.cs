@@ -34,9 +34,14 @@ public static class HouseShell
             HouseParts.Piece(shell, "RoofRidge", middle + new Vector3(0f, FloorPlan.WallHeight + 0.9f, 0f), new Vector3(plan.Width * 0.7f, 0.6f, plan.Depth * 0.5f), roof);
         }
 
+        var interior = openSky ? null : Interior(site);
         foreach (var doorway in plan.Doorways)
         {
-            if (doorway.Mark == 'o') continue;
+            if (doorway.Mark == 'o')
+            {
+                interior?.AddWayOut(site, doorway, null);
+                continue;
+            }
             bool numbered = char.IsAsciiDigit(doorway.Mark);
             var state = doorState?.Invoke(doorway.Mark) ?? DoorStates.Closed;
             var name = numbered ? "HouseDoor" + site.Number + "_" + doorway.Mark : "InnerDoor";
@@ -53,6 +58,38 @@ public static class HouseShell
                 door.LeadsFromLeft = DoorLeads.Beyond(plan, rooms, doorway, rightFaces);
             }
             if (numbered) site.AddDoor(doorway.Mark - '0', door);
+            interior?.AddWayOut(site, doorway, door.Transform);
         }
+    }
+
+    /// <summary>The shut space within the outer walls, from the floor to the ceiling, which hides the world outside.</summary>
+    private static Interior Interior(HouseSite site)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var wall in site.Plan.Walls)
+        {
+            min = Vector3.Min(min, wall.Center - wall.Size / 2f);
+            max = Vector3.Max(max, wall.Center + wall.Size / 2f);
+        }
+        min.Y = -0.1f;
+        max.Y = FloorPlan.WallHeight + 0.1f;
+        return site.Shell.Add(new Interior { Min = site.Origin + min, Max = site.Origin + max });
+    }
+
+    /// <summary>Adds <paramref name="doorway"/> to the interior's ways out if it is in an outer wall, with the door that shuts it.</summary>
+    private static void AddWayOut(this Interior interior, HouseSite site, FloorPlan.Doorway doorway, Engine.Scenes.Transform? door)
+    {
+        var middle = site.Origin + doorway.Middle;
+        float reach = FloorPlan.WallThickness + 0.1f;
+        bool outer = doorway.AlongX
+            ? middle.Z - interior.Min.Z < reach || interior.Max.Z - middle.Z < reach
+            : middle.X - interior.Min.X < reach || interior.Max.X - middle.X < reach;
+        if (!outer) return;
+        var along = doorway.AlongX ? Vector3.UnitX : Vector3.UnitZ;
+        var half = along * (doorway.Width / 2f) + doorway.Across * reach;
+        var low = Vector3.Min(middle - half, middle + half);
+        var high = Vector3.Max(middle - half, middle + half) + new Vector3(0f, FloorPlan.DoorHeight, 0f);
+        interior.Openings.Add(new InteriorOpening { Min = low, Max = high, Door = door, ShutRotation = door?.LocalRotation ?? Quaternion.Identity });
     }
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using SevenLocks.Engine.Rendering;
+
+namespace SevenLocks.Engine.Raylib.Rendering;
+
+/// <summary>Decides whether the walls round the eye hide the world outside this frame.</summary>
+internal static class InteriorView
+{
+    /// <summary>
+    /// The interior of <paramref name="interiors"/> the eye is in, unless one of its ways out is open and in the
+    /// view: then (and when the eye is in none) null, as the outside may show.
+    /// </summary>
+    public static Interior? ShutAround(IReadOnlyList<Interior> interiors, Vector3 eye, in Frustum view)
+    {
+        for (int i = 0; i < interiors.Count; i++)
+        {
+            var interior = interiors[i];
+            if (!interior.Contains(eye)) continue;
+            var openings = interior.Openings;
+            for (int o = 0; o < openings.Count; o++)
+                if (!openings[o].IsShut && view.Sees(openings[o].Min, openings[o].Max)) return null;
+            return interior;
+        }
+        return null;
+    }
+}

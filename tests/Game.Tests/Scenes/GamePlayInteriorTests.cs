@@ -1,0 +1,61 @@
+using SevenLocks.Engine.Rendering;
+using SevenLocks.Game.Interaction;
+using SevenLocks.Game.Scenes.Building;
+using SevenLocks.Game.Scenes.Houses;
+
+namespace SevenLocks.Game.Tests.Scenes;
+
+/// <summary>Each roofed house hides the street from inside, with every doorway in its outer walls as a way out.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class GamePlayInteriorTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_outer_doorway_is_a_way_out_and_its_door_starts_shut(int house)
+    {
+        using var game = new GameStateFixture();
+        ScriptedPlayer.StartAt(game, house);
+        var plan = new FloorPlan(HouseDefinitions.All[house - 1].Plan);
+        var origin = HouseSet.Origin(house, plan);
+        var interior = game.World.Find("World")!.FindDescendant("HouseShell" + house)!.GetComponent<Interior>();
+        Assert.NotNull(interior);
+
+        // Doorway marks on the drawing's border, two cells to a doorway.
+        int border = 0;
+        for (int row = 0; row < plan.Rows; row++)
+            for (int column = 0; column < plan.Columns; column++)
+                if ((row == 0 || row == plan.Rows - 1 || column == 0 || column == plan.Columns - 1) && plan.At(column, row) is not ('#' or '.'))
+                    border++;
+        Assert.Equal(border / 2, interior.Openings.Count);
+        Assert.All(interior.Openings, o => Assert.True(o.IsShut));
+        // Every room of the plan is inside the box.
+        Assert.All(plan.Spots, s => Assert.True(interior.Contains(origin + s.Position + new System.Numerics.Vector3(0f, 1.6f, 0f)), "spot " + s.Mark));
+    }
+
+    [Fact]
+    public void The_entrance_stops_hiding_the_street_once_it_swings_open()
+    {
+        using var game = new GameStateFixture();
+        ScriptedPlayer.StartAt(game, 1);
+        var shell = game.World.Find("World")!.FindDescendant("HouseShell1")!;
+        var entrance = shell.FindDescendant("HouseDoor1_0")!.GetComponent<DoorController>()!;
+        var way = shell.GetComponent<Interior>()!.Openings.Single(o => o.Door == entrance.Transform);
+        Assert.True(way.IsShut);
+        entrance.RotateDoorRight();
+        game.Host.StepSeconds(2f);
+        Assert.False(way.IsShut);
+    }
+
+    [Fact]
+    public void The_open_sky_yard_hides_nothing()
+    {
+        using var game = new GameStateFixture();
+        ScriptedPlayer.StartAt(game, 7);
+        Assert.Null(game.World.Find("World")!.FindDescendant("HouseShell7")!.GetComponent<Interior>());
+    }
+}
