@@ -13,11 +13,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => uploaded.Count;
 
-    public GpuMesh Get(EngineMesh mesh)
+    /// <summary>
+    /// The GPU copy of <paramref name="mesh"/> drawn <paramref name="size"/> metres across at its largest: a small
+    /// round primitive gets the fewer triangles it would have if it were merged (a knob needs no more than eight sides).
+    /// </summary>
+    public GpuMesh Get(EngineMesh mesh, float size = float.PositiveInfinity)
     {
-        if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(PrimitiveGeometry.Triangles(mesh));
-        uploaded[mesh] = gpu;
+        var triangles = PrimitiveGeometry.Triangles(mesh, size);
+        if (uploaded.TryGetValue(triangles, out var gpu)) return gpu;
+        gpu = Upload(triangles);
+        uploaded[triangles] = gpu;
         return gpu;
     }
 

@@ -335,7 +335,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.UseLights(chosen.AsSpan(0, count), picker.InView, frame);
         // A shader that failed to build leaves raylib's default one on the material: flat, but visible.
         material.Shader = shader.IsValid ? shader.Shader : defaultShader;
-        var gpu = meshes.Get(d.Mesh);
+        var gpu = meshes.Get(d.Mesh, d.Batch != null ? float.PositiveInfinity : LargestSide(d.Mesh, d.Scale));
         var look = d.Look;
         material.Maps[0].Color = RaylibColors.From(look.Color, Math.Clamp(d.Opacity, 0f, 1f));
         material.Maps[0].Texture = surfaces.Get(look.Texture);
@@ -349,6 +349,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         DrawCalls++;
         Triangles += gpu.TriangleCount;
+    }
+
+    private static float LargestSide(Mesh mesh, Vector3 scale)
+    {
+        var size = (mesh.BoundsMax - mesh.BoundsMin) * scale;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 
     /// <summary>
