@@ -57,6 +57,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Interior> interiors = new();
     // The closed space the eye is in this frame, with no open way out in view; null while the outside may show.
     private Interior? shutIn;
+    // The interiors the eye is outside of with no open way in in view: what is wholly in their rooms is hidden.
+    private readonly List<Interior> sealedOff = new();
     private List<MergedMesh> merged = new();
     private Scene? mergedScene;
     private int staleFrames;
@@ -119,6 +121,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         visibleDistance = settings.FogDensity > 0f ? FogCutoff / settings.FogDensity : float.PositiveInfinity;
         picker.SelectInView(lights, frustum, eye, visibleDistance);
         shutIn = InteriorView.ShutAround(interiors, eye, frustum);
+        InteriorView.SealedOff(interiors, eye, frustum, sealedOff);
 
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -303,13 +306,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SortByOrder() => drawOrder.AsSpan(0, drawCount).Sort(drawIndex.AsSpan(0, drawCount));
 
     /// <summary>
-    /// Queues a draw unless its bounds are out of view, wholly in the fog (glowing things shine through it) or
-    /// wholly outside the shut interior the eye is in.
+    /// Queues a draw unless its bounds are out of view, wholly in the fog (glowing things shine through it),
+    /// wholly outside the shut interior the eye is in or wholly within the rooms of one it is outside of.
     /// </summary>
     private void AddIfSeen(Mesh mesh, Material look, Matrix4x4 world, float opacity, Vector3 scale, Vector3 min, Vector3 max, MergedMesh? batch = null)
     {
         if (!frustum.Sees(min, max)) return;
         if (shutIn != null && !shutIn.Overlaps(min, max)) return;
+        for (int i = 0; i < sealedOff.Count; i++)
+            if (sealedOff[i].HasWithin(min, max)) return;
         float distance = Vector3.Distance(Vector3.Clamp(eye, min, max), eye);
         bool glows = look.Emission.R + look.Emission.G + look.Emission.B > 0f;
         if (!glows && distance > visibleDistance) return;

@@ -5,7 +5,10 @@ using SevenLocks.Game.Scenes.Houses;
 
 namespace SevenLocks.Game.Tests.Scenes;
 
-/// <summary>Each roofed house hides the street from inside, with every doorway in its outer walls as a way out.</summary>
+/// <summary>
+/// Each roofed house hides the street from inside and its rooms from the street, with every doorway in its outer
+/// walls as a way out.
+/// </summary>
 [Collection(GameStateCollection.Name)]
 public sealed class GamePlayInteriorTests
 {
@@ -33,8 +36,12 @@ public sealed class GamePlayInteriorTests
                     border++;
         Assert.Equal(border / 2, interior.Openings.Count);
         Assert.All(interior.Openings, o => Assert.True(o.IsShut));
-        // Every room of the plan is inside the box.
-        Assert.All(plan.Spots, s => Assert.True(interior.Contains(origin + s.Position + new System.Numerics.Vector3(0f, 1.6f, 0f)), "spot " + s.Mark));
+        // Every marked spot of the plan is inside the box and within the rooms, and the outer walls are not.
+        var eye = new System.Numerics.Vector3(0f, 1.6f, 0f);
+        Assert.All(plan.Spots, s => Assert.True(interior.Contains(origin + s.Position + eye), "spot " + s.Mark));
+        Assert.All(plan.Spots, s => Assert.True(interior.HasWithin(origin + s.Position, origin + s.Position + eye), "spot " + s.Mark));
+        Assert.All(plan.Walls, w => Assert.False(interior.HasWithin(origin + w.Center - w.Size / 2f, origin + w.Center + w.Size / 2f) &&
+            (w.Center.X < 0.5f || w.Center.Z < 0.5f || w.Center.X > plan.Width - 0.5f || w.Center.Z > plan.Depth - 0.5f)));
     }
 
     [Fact]

@@ -62,7 +62,10 @@ public static class HouseShell
         }
     }
 
-    /// <summary>The shut space within the outer walls, from the floor to the ceiling, which hides the world outside.</summary>
+    /// <summary>
+    /// The shut space of the outer walls, from under the floor to over the ceiling, which hides the world outside; its
+    /// rooms are the space within the walls, from the floor to the ceiling.
+    /// </summary>
     private static Interior Interior(HouseSite site)
     {
         var min = new Vector3(float.MaxValue);
@@ -74,7 +77,14 @@ public static class HouseShell
         }
         min.Y = -0.1f;
         max.Y = FloorPlan.WallHeight + 0.1f;
-        return site.Shell.Add(new Interior { Min = site.Origin + min, Max = site.Origin + max });
+        var walls = new Vector3(FloorPlan.WallThickness, 0f, FloorPlan.WallThickness);
+        return site.Shell.Add(new Interior
+        {
+            Min = site.Origin + min,
+            Max = site.Origin + max,
+            InnerMin = site.Origin + min + walls with { Y = 0.1f },
+            InnerMax = site.Origin + max - walls with { Y = 0.1f },
+        });
     }
 
     /// <summary>Adds <paramref name="doorway"/> to the interior's ways out if it is in an outer wall, with the door that shuts it.</summary>

@@ -10,7 +10,13 @@ public class InteriorViewTests
     // A room 10 m square round the origin with one doorway in its wall at z = 5.
     private static (Interior Room, SevenLocks.Engine.Scenes.Transform Door) Room(HeadlessHost host, bool withDoor = true)
     {
-        var room = host.World.CreateObject("Room").Add(new Interior { Min = new Vector3(-5f, 0f, -5f), Max = new Vector3(5f, 3f, 5f) });
+        var room = host.World.CreateObject("Room").Add(new Interior
+        {
+            Min = new Vector3(-5f, 0f, -5f),
+            Max = new Vector3(5f, 3f, 5f),
+            InnerMin = new Vector3(-4.7f, 0f, -4.7f),
+            InnerMax = new Vector3(4.7f, 3f, 4.7f),
+        });
         var door = host.World.CreateObject("Door").Transform;
         room.Openings.Add(new InteriorOpening
         {
@@ -58,5 +64,31 @@ public class InteriorViewTests
         Assert.True(room.Overlaps(new Vector3(-1f, 0f, -1f), new Vector3(1f, 1f, 1f)));
         Assert.False(room.Overlaps(new Vector3(6f, 0f, -1f), new Vector3(9f, 2f, 1f)));
         Assert.False(room.Overlaps(new Vector3(-1f, 3.5f, -1f), new Vector3(1f, 5f, 1f))); // the roof above the ceiling
+    }
+
+    [Theory]
+    [InlineData(10f, -1f, 0f, true)] // outside in front of the shut door, looking at it: the rooms are hidden
+    [InlineData(10f, -1f, 90f, false)] // the door open in view: the rooms show through it
+    [InlineData(10f, 1f, 90f, true)] // the door open behind the eye
+    [InlineData(0f, -1f, 0f, false)] // the eye inside the room
+    public void The_rooms_are_hidden_from_outside_only_with_no_open_way_in_in_view(float eyeZ, float towardsZ, float doorDegrees, bool sealedOff)
+    {
+        using var host = new HeadlessHost();
+        var (room, door) = Room(host);
+        door.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, doorDegrees * MathF.PI / 180f);
+        var eye = new Vector3(0f, 1.6f, eyeZ);
+        var found = new List<Interior>();
+        InteriorView.SealedOff([room], eye, Looking(eye, towardsZ), found);
+        Assert.Equal(sealedOff ? [room] : Array.Empty<Interior>(), found);
+    }
+
+    [Fact]
+    public void Only_what_lies_wholly_within_the_walls_counts_as_in_the_rooms()
+    {
+        using var host = new HeadlessHost();
+        var (room, _) = Room(host);
+        Assert.True(room.HasWithin(new Vector3(-1f, 0f, -1f), new Vector3(1f, 1f, 1f))); // a table
+        Assert.False(room.HasWithin(new Vector3(-5f, 0f, 4.7f), new Vector3(5f, 3f, 5f))); // the front wall, seen from outside
+        Assert.False(room.HasWithin(new Vector3(-5f, 3f, -5f), new Vector3(5f, 3.6f, 5f))); // the roof
     }
 }
