@@ -64,7 +64,7 @@ public static class HouseShell
 
     /// <summary>
     /// The shut space of the outer walls, from under the floor to over the ceiling, which hides the world outside; its
-    /// rooms are the space within the walls, from the floor to the ceiling.
+    /// rooms are the same space within the outer walls.
     /// </summary>
     private static Interior Interior(HouseSite site)
     {
@@ -77,13 +77,14 @@ public static class HouseShell
         }
         min.Y = -0.1f;
         max.Y = FloorPlan.WallHeight + 0.1f;
+        // The rooms reach as high and as low as the shell: what stands on the floor is boxed a little below it.
         var walls = new Vector3(FloorPlan.WallThickness, 0f, FloorPlan.WallThickness);
         return site.Shell.Add(new Interior
         {
             Min = site.Origin + min,
             Max = site.Origin + max,
-            InnerMin = site.Origin + min + walls with { Y = 0.1f },
-            InnerMax = site.Origin + max - walls with { Y = 0.1f },
+            InnerMin = site.Origin + min + walls,
+            InnerMax = site.Origin + max - walls,
         });
     }
 
