@@ -296,10 +296,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             new Vector3(world.M11, world.M12, world.M13).Length(),
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length());
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        float radius = ((mesh.BoundsMax - mesh.BoundsMin) * 0.5f * scale).Length();
-        if (!frustum.Sees(centre, radius)) return;
-        AddIfSeen(mesh, r.Material, world, r.Opacity, scale, centre - new Vector3(radius), centre + new Vector3(radius));
+        var (min, max) = WorldBox.Of(mesh, world);
+        AddIfSeen(mesh, r.Material, world, r.Opacity, scale, min, max);
     }
 
     // Sorting spans by a key allocates nothing, unlike a list sorted with a comparer (which makes a delegate).
