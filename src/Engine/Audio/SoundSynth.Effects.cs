@@ -22,7 +22,7 @@ public static partial class SoundSynth
         {
             float delayed = line[head];
             line[head] = samples[i] + delayed * feedback;
-            head = (head + 1) % delay;
+            if (++head == delay) head = 0;
             samples[i] += delayed * wet;
         }
         return samples;
@@ -41,36 +41,62 @@ public static partial class SoundSynth
         size = Math.Clamp(size, 0f, 1f);
         float feedback = 0.7f + 0.28f * size;
         float scale = 0.5f + size;
-        var room = new float[samples.Length];
-        foreach (var baseLength in CombLengths)
+        float keep = 1f - damping, dry = 1f - wet * 0.5f, roomGain = wet / CombLengths.Length;
+        // Every comb and diffuser steps once a sample in one pass, so the room needs no buffer of its own and the
+        // combs' separate feedback loops run side by side; the sums are taken in the same order as comb by comb.
+        var c0 = new Comb(CombLengths[0], scale, keep, damping, feedback);
+        var c1 = new Comb(CombLengths[1], scale, keep, damping, feedback);
+        var c2 = new Comb(CombLengths[2], scale, keep, damping, feedback);
+        var c3 = new Comb(CombLengths[3], scale, keep, damping, feedback);
+        var c4 = new Comb(CombLengths[4], scale, keep, damping, feedback);
+        var c5 = new Comb(CombLengths[5], scale, keep, damping, feedback);
+        var d0 = new AllPass(AllPassLengths[0]);
+        var d1 = new AllPass(AllPassLengths[1]);
+        var d2 = new AllPass(AllPassLengths[2]);
+        for (int i = 0; i < samples.Length; i++)
         {
-            var line = new float[Math.Max((int)(baseLength * scale), 1)];
-            int head = 0;
-            float filtered = 0f;
-            for (int i = 0; i < samples.Length; i++)
-            {
-                float output = line[head];
-                filtered = output * (1f - damping) + filtered * damping;
-                line[head] = samples[i] + filtered * feedback;
-                head = (head + 1) % line.Length;
-                room[i] += output;
-            }
+            float input = samples[i];
+            float room = 0f + c0.Step(input) + c1.Step(input) + c2.Step(input) + c3.Step(input) + c4.Step(input) + c5.Step(input);
+            room = d2.Step(d1.Step(d0.Step(room)));
+            samples[i] = input * dry + room * roomGain;
         }
-        foreach (var length in AllPassLengths)
-        {
-            var line = new float[length];
-            int head = 0;
-            for (int i = 0; i < room.Length; i++)
-            {
-                float buffered = line[head];
-                float input = room[i];
-                line[head] = input + buffered * 0.5f;
-                head = (head + 1) % length;
-                room[i] = buffered - input * 0.5f;
-            }
-        }
-        float roomGain = wet / CombLengths.Length;
-        for (int i = 0; i < samples.Length; i++) samples[i] = samples[i] * (1f - wet * 0.5f) + room[i] * roomGain;
         return samples;
+    }
+
+    /// <summary>A feedback delay whose loop is softened by a one-pole low-pass: one of the room's echoes.</summary>
+    private struct Comb(int baseLength, float scale, float keep, float damping, float feedback)
+    {
+        private readonly float[] line = new float[Math.Max((int)(baseLength * scale), 1)];
+        private int head;
+        private float filtered;
+
+        /// <summary>Takes one sample in; returns the one that comes out of the delay.</summary>
+        public float Step(float input)
+        {
+            var buffer = line;
+            int at = head;
+            float output = buffer[at];
+            filtered = output * keep + filtered * damping;
+            buffer[at] = input + filtered * feedback;
+            head = ++at == buffer.Length ? 0 : at;
+            return output;
+        }
+    }
+
+    /// <summary>An all-pass delay: smears the echoes in time without colouring them.</summary>
+    private struct AllPass(int length)
+    {
+        private readonly float[] line = new float[length];
+        private int head;
+
+        public float Step(float input)
+        {
+            var buffer = line;
+            int at = head;
+            float buffered = buffer[at];
+            buffer[at] = input + buffered * 0.5f;
+            head = ++at == buffer.Length ? 0 : at;
+            return buffered - input * 0.5f;
+        }
     }
 }

@@ -18,17 +18,23 @@ public static partial class SoundSynth
     public static float[] Silence(float seconds) => new float[SampleCount(seconds)];
 
     /// <summary>A steady oscillator.</summary>
-    public static float[] Tone(float seconds, float frequency, Waveform wave = Waveform.Sine, float amplitude = 1f)
+    public static float[] Tone(float seconds, float frequency, Waveform wave = Waveform.Sine, float amplitude = 1f) =>
+        MixTone(Silence(seconds), frequency, 1f, wave, amplitude);
+
+    /// <summary>
+    /// Adds a steady oscillator into the whole of <paramref name="target"/>: the same as mixing in a <see cref="Tone"/>
+    /// of its length, without making the tone's buffer.
+    /// </summary>
+    public static float[] MixTone(float[] target, float frequency, float gain = 1f, Waveform wave = Waveform.Sine, float amplitude = 1f)
     {
-        var samples = Silence(seconds);
         double phase = 0;
         double increment = frequency / (double)SampleRate;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < target.Length; i++)
         {
-            samples[i] = amplitude * WaveAt(wave, phase);
+            target[i] += amplitude * WaveAt(wave, phase) * gain;
             phase = Wrap(phase + increment);
         }
-        return samples;
+        return target;
     }
 
     /// <summary>An oscillator gliding from one frequency to another (exponentially, as the ear hears pitch).</summary>
@@ -185,5 +191,9 @@ public static partial class SoundSynth
         _ => MathF.Sin((float)(phase * 2 * Math.PI)),
     };
 
-    private static double Wrap(double phase) => phase - Math.Floor(phase);
+    // Oscillators step by less than a whole cycle, so the phase is almost always below 2: then one comparison stands
+    // in for the floor (the same result), which keeps the slow rounding off each sample's dependency on the last.
+    private static double Wrap(double phase) => phase >= 0.0 && phase < 2.0
+        ? phase >= 1.0 ? phase - 1.0 : phase
+        : phase - Math.Floor(phase);
 }

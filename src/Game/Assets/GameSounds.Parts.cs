@@ -17,7 +17,7 @@ public static partial class GameSounds
     private static float[] Ring(float seconds, float halfLife, params float[] partials)
     {
         var samples = Silence(seconds);
-        for (int i = 0; i < partials.Length; i++) Mix(samples, Tone(seconds, partials[i]), 1f / (i + 1));
+        for (int i = 0; i < partials.Length; i++) MixTone(samples, partials[i], 1f / (i + 1));
         return Decay(samples, halfLife);
     }
 

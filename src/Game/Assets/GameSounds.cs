@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SevenLocks.Engine.Audio;
 
 namespace SevenLocks.Game.Assets;
@@ -11,123 +12,126 @@ public static partial class GameSounds
     // Filled by Make as Clips is initialised below, so it must come first.
     private static readonly List<(string Name, Func<float[]> Samples)> Makers = new();
 
+    // The slowest to make first: Prepare starts them in this order, so the long loops the gameplay scene plays from
+    // its first frame are not left until last while the cores are busy with the short ones.
     private static readonly Lazy<AudioClip>[] Clips =
     {
-        Make("DoorCreak", DoorCreakSamples),
-        Make("DoorSlam", DoorSlamSamples),
-        Make("LockClick", LockClickSamples),
-        Make("KeyPick", KeyPickSamples),
-        Make("ItemPick", ItemPickSamples),
-        Make("DropThud", DropThudSamples),
-        Make("CoffinLid", CoffinLidSamples),
-        Make("Digging", DiggingSamples),
-        Make("Footsteps", FootstepsSamples),
-        Make("SwingCreak", SwingCreakSamples),
-        Make("WaterFilling", WaterFillingSamples),
-        Make("HeaterHum", HeaterHumSamples),
-        Make("FireCrackle", FireCrackleSamples),
-        Make("Burning", BurningSamples),
-        Make("MonsterGrowl", MonsterGrowlSamples),
-        Make("Scream", ScreamSamples),
-        Make("JumpScare", JumpScareSamples),
-        Make("Heartbeat", HeartbeatSamples),
-        Make("Hurt1", () => HurtSamples(150f, 105f, 11)),
-        Make("Hurt2", () => HurtSamples(185f, 125f, 12)),
-        Make("Breathing", BreathingSamples),
-        Make("GhostWhisper", GhostWhisperSamples),
-        Make("BugSwarm", BugSwarmSamples),
-        Make("DogBark", DogBarkSamples),
-        Make("DogWhine", DogWhineSamples),
-        Make("WolfHowl", WolfHowlSamples),
-        Make("AmbientDrone", AmbientDroneSamples),
-        Make("Wind", WindSamples),
         Make("MusicLoop", MusicLoopSamples),
-        Make("RadioStatic", RadioStaticSamples),
-        Make("CarEngine", CarEngineSamples),
-        Make("CarBrake", CarBrakeSamples),
-        Make("ClockTick", ClockTickSamples),
+        Make("AmbientDrone", AmbientDroneSamples),
         Make("WinSting", WinStingSamples),
+        Make("BugSwarm", BugSwarmSamples),
+        Make("GhostWhisper", GhostWhisperSamples),
+        Make("Wind", WindSamples),
+        Make("JumpScare", JumpScareSamples),
+        Make("WolfHowl", WolfHowlSamples),
+        Make("MonsterGrowl", MonsterGrowlSamples),
         Make("LoseSting", LoseStingSamples),
+        Make("WaterFilling", WaterFillingSamples),
+        Make("CoffinLid", CoffinLidSamples),
+        Make("Scream", ScreamSamples),
+        Make("RadioStatic", RadioStaticSamples),
+        Make("DoorCreak", DoorCreakSamples),
+        Make("HeaterHum", HeaterHumSamples),
+        Make("Burning", BurningSamples),
+        Make("DoorSlam", DoorSlamSamples),
+        Make("KeyPick", KeyPickSamples),
+        Make("CarBrake", CarBrakeSamples),
+        Make("FireCrackle", FireCrackleSamples),
+        Make("Breathing", BreathingSamples),
+        Make("SwingCreak", SwingCreakSamples),
+        Make("DogWhine", DogWhineSamples),
+        Make("CarEngine", CarEngineSamples),
+        Make("DropThud", DropThudSamples),
+        Make("Digging", DiggingSamples),
+        Make("Hurt2", () => HurtSamples(185f, 125f, 12)),
+        Make("Hurt1", () => HurtSamples(150f, 105f, 11)),
+        Make("DogBark", DogBarkSamples),
+        Make("Footsteps", FootstepsSamples),
+        Make("LockClick", LockClickSamples),
+        Make("ItemPick", ItemPickSamples),
+        Make("Heartbeat", HeartbeatSamples),
+        Make("ClockTick", ClockTickSamples),
         Make("ButtonClick", ButtonClickSamples),
     };
 
-    public static AudioClip DoorCreak => Clips[0].Value;
-    public static AudioClip DoorSlam => Clips[1].Value;
-    public static AudioClip LockClick => Clips[2].Value;
-    public static AudioClip KeyPick => Clips[3].Value;
-    public static AudioClip ItemPick => Clips[4].Value;
-    public static AudioClip DropThud => Clips[5].Value;
-    public static AudioClip CoffinLid => Clips[6].Value;
-    public static AudioClip Digging => Clips[7].Value;
+    public static AudioClip DoorCreak => Clips[14].Value;
+    public static AudioClip DoorSlam => Clips[17].Value;
+    public static AudioClip LockClick => Clips[31].Value;
+    public static AudioClip KeyPick => Clips[18].Value;
+    public static AudioClip ItemPick => Clips[32].Value;
+    public static AudioClip DropThud => Clips[25].Value;
+    public static AudioClip CoffinLid => Clips[11].Value;
+    public static AudioClip Digging => Clips[26].Value;
 
     /// <summary>Two steps, loopable.</summary>
-    public static AudioClip Footsteps => Clips[8].Value;
+    public static AudioClip Footsteps => Clips[30].Value;
 
     /// <summary>One swing back and forth, loopable.</summary>
-    public static AudioClip SwingCreak => Clips[9].Value;
+    public static AudioClip SwingCreak => Clips[22].Value;
 
     public static AudioClip WaterFilling => Clips[10].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip HeaterHum => Clips[11].Value;
+    public static AudioClip HeaterHum => Clips[15].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip FireCrackle => Clips[12].Value;
+    public static AudioClip FireCrackle => Clips[20].Value;
 
     /// <summary>Something catching fire and burning out.</summary>
-    public static AudioClip Burning => Clips[13].Value;
+    public static AudioClip Burning => Clips[16].Value;
 
-    public static AudioClip MonsterGrowl => Clips[14].Value;
-    public static AudioClip Scream => Clips[15].Value;
-    public static AudioClip JumpScare => Clips[16].Value;
+    public static AudioClip MonsterGrowl => Clips[8].Value;
+    public static AudioClip Scream => Clips[12].Value;
+    public static AudioClip JumpScare => Clips[6].Value;
 
     /// <summary>One beat, loopable.</summary>
-    public static AudioClip Heartbeat => Clips[17].Value;
+    public static AudioClip Heartbeat => Clips[33].Value;
 
-    public static AudioClip Hurt1 => Clips[18].Value;
-    public static AudioClip Hurt2 => Clips[19].Value;
+    public static AudioClip Hurt1 => Clips[28].Value;
+    public static AudioClip Hurt2 => Clips[27].Value;
 
     /// <summary>One breath in and out, loopable.</summary>
-    public static AudioClip Breathing => Clips[20].Value;
+    public static AudioClip Breathing => Clips[21].Value;
 
-    public static AudioClip GhostWhisper => Clips[21].Value;
-
-    /// <summary>Loop.</summary>
-    public static AudioClip BugSwarm => Clips[22].Value;
-
-    public static AudioClip DogBark => Clips[23].Value;
-    public static AudioClip DogWhine => Clips[24].Value;
-    public static AudioClip WolfHowl => Clips[25].Value;
+    public static AudioClip GhostWhisper => Clips[4].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip AmbientDrone => Clips[26].Value;
+    public static AudioClip BugSwarm => Clips[3].Value;
+
+    public static AudioClip DogBark => Clips[29].Value;
+    public static AudioClip DogWhine => Clips[23].Value;
+    public static AudioClip WolfHowl => Clips[7].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip Wind => Clips[27].Value;
+    public static AudioClip AmbientDrone => Clips[1].Value;
+
+    /// <summary>Loop.</summary>
+    public static AudioClip Wind => Clips[5].Value;
 
     /// <summary>Background music, loop.</summary>
-    public static AudioClip MusicLoop => Clips[28].Value;
+    public static AudioClip MusicLoop => Clips[0].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip RadioStatic => Clips[29].Value;
+    public static AudioClip RadioStatic => Clips[13].Value;
 
     /// <summary>Loop.</summary>
-    public static AudioClip CarEngine => Clips[30].Value;
+    public static AudioClip CarEngine => Clips[24].Value;
 
-    public static AudioClip CarBrake => Clips[31].Value;
+    public static AudioClip CarBrake => Clips[19].Value;
 
     /// <summary>The countdown warning: a tick and a pulse each second, loopable.</summary>
-    public static AudioClip ClockTick => Clips[32].Value;
+    public static AudioClip ClockTick => Clips[34].Value;
 
-    public static AudioClip WinSting => Clips[33].Value;
-    public static AudioClip LoseSting => Clips[34].Value;
+    public static AudioClip WinSting => Clips[2].Value;
+    public static AudioClip LoseSting => Clips[9].Value;
     public static AudioClip ButtonClick => Clips[35].Value;
 
     /// <summary>
     /// Synthesises every clip not made yet, side by side on the machine's cores, so the first scene that plays
     /// them does not stall the first frames (one by one they take seconds).
     /// </summary>
-    public static void Prepare() => Parallel.ForEach(Clips, clip => _ = clip.Value);
+    public static void Prepare() =>
+        Parallel.ForEach(Partitioner.Create(Clips, EnumerablePartitionerOptions.NoBuffering), clip => _ = clip.Value);
 
     /// <summary>Every clip, synthesising those not made yet.</summary>
     public static IReadOnlyList<AudioClip> All

@@ -55,7 +55,7 @@ internal static class SoundCache
             }
             // Written aside and moved into place, so a half-written file is never read.
             var partial = path + "." + Environment.ProcessId + ".part";
-            File.WriteAllBytes(partial, MemoryMarshal.AsBytes(samples.AsSpan()).ToArray());
+            using (var file = File.Create(partial)) file.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
             File.Move(partial, path, overwrite: true);
         }
         catch (IOException)

@@ -25,6 +25,18 @@ public sealed class SoundSynthTests
         Assert.Equal(0.5f, SoundSynth.Peak(tone), 2);
     }
 
+    [Theory]
+    [InlineData(Waveform.Sine, 440f)]
+    [InlineData(Waveform.Saw, 55f)]
+    [InlineData(Waveform.Square, 1234.5f)]
+    public void MixingAToneInPlaceAddsTheSameAsMixingAMadeOne(Waveform wave, float hertz)
+    {
+        var made = SoundSynth.Mix(SoundSynth.Noise(0.2f, 5), SoundSynth.Tone(0.2f, hertz, wave, 0.7f), 0.3f);
+        var inPlace = SoundSynth.MixTone(SoundSynth.Noise(0.2f, 5), hertz, 0.3f, wave, 0.7f);
+
+        Assert.Equal(made, inPlace);
+    }
+
     [Fact]
     public void NoiseIsTheSameForTheSameSeedOnly()
     {

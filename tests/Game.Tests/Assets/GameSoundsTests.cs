@@ -63,6 +63,15 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
+    public void EachNamedClipIsTheOneOfThatName()
+    {
+        var named = typeof(GameSounds).GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(p => p.PropertyType == typeof(AudioClip)).ToList();
+        Assert.Equal(GameSounds.All.Count, named.Count);
+        Assert.All(named, p => Assert.Equal(p.Name, ((AudioClip)p.GetValue(null)!).Name));
+    }
+
+    [Fact]
     public void ClipsCanBeWrittenAsWaveFiles()
     {
         var folder = Path.Combine(Path.GetTempPath(), "SevenLocks-sounds-" + Guid.NewGuid().ToString("N")[..8]);
