@@ -54,14 +54,16 @@ public sealed class RaylibHost
     public int Run(Action? prepare = null)
     {
         var log = world.Log;
-        var preparing = prepare == null ? null : Task.Run(() =>
+        // A thread of its own: the pool's threads are busy making the sounds at this moment, and a queued task would
+        // wait for them.
+        var preparing = prepare == null ? null : Task.Factory.StartNew(() =>
         {
             prepare();
             SceneMemory.Compact();
             var merged = SceneRenderer.MergeStatics(world);
             SceneMemory.Compact();
             return merged;
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             return Open(log, preparing);
