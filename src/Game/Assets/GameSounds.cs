@@ -4,8 +4,9 @@ using SevenLocks.Engine.Audio;
 namespace SevenLocks.Game.Assets;
 
 /// <summary>
-/// Every sound of the game, synthesised on first use and kept for the life of the process (the same clip object is
-/// handed to every player). Loops (ambience, hums, fire, the countdown) end where they begin.
+/// Every sound of the game, synthesised on first use (or ahead by <see cref="Prepare"/>) and kept for the life of the
+/// process (the same clip object is handed to every player). Loops (ambience, hums, fire, the countdown) end where
+/// they begin.
 /// </summary>
 public static partial class GameSounds
 {
@@ -14,7 +15,7 @@ public static partial class GameSounds
 
     // The slowest to make first: Prepare starts them in this order, so the long loops the gameplay scene plays from
     // its first frame are not left until last while the cores are busy with the short ones.
-    private static readonly Lazy<AudioClip>[] Clips =
+    private static readonly AudioClip[] Clips =
     {
         Make("MusicLoop", MusicLoopSamples),
         Make("AmbientDrone", AmbientDroneSamples),
@@ -54,93 +55,98 @@ public static partial class GameSounds
         Make("ButtonClick", ButtonClickSamples),
     };
 
-    public static AudioClip DoorCreak => Clips[14].Value;
-    public static AudioClip DoorSlam => Clips[17].Value;
-    public static AudioClip LockClick => Clips[31].Value;
-    public static AudioClip KeyPick => Clips[18].Value;
-    public static AudioClip ItemPick => Clips[32].Value;
-    public static AudioClip DropThud => Clips[25].Value;
-    public static AudioClip CoffinLid => Clips[11].Value;
-    public static AudioClip Digging => Clips[26].Value;
+    public static AudioClip DoorCreak => Clips[14];
+    public static AudioClip DoorSlam => Clips[17];
+    public static AudioClip LockClick => Clips[31];
+    public static AudioClip KeyPick => Clips[18];
+    public static AudioClip ItemPick => Clips[32];
+    public static AudioClip DropThud => Clips[25];
+    public static AudioClip CoffinLid => Clips[11];
+    public static AudioClip Digging => Clips[26];
 
     /// <summary>Two steps, loopable.</summary>
-    public static AudioClip Footsteps => Clips[30].Value;
+    public static AudioClip Footsteps => Clips[30];
 
     /// <summary>One swing back and forth, loopable.</summary>
-    public static AudioClip SwingCreak => Clips[22].Value;
+    public static AudioClip SwingCreak => Clips[22];
 
-    public static AudioClip WaterFilling => Clips[10].Value;
-
-    /// <summary>Loop.</summary>
-    public static AudioClip HeaterHum => Clips[15].Value;
+    public static AudioClip WaterFilling => Clips[10];
 
     /// <summary>Loop.</summary>
-    public static AudioClip FireCrackle => Clips[20].Value;
+    public static AudioClip HeaterHum => Clips[15];
+
+    /// <summary>Loop.</summary>
+    public static AudioClip FireCrackle => Clips[20];
 
     /// <summary>Something catching fire and burning out.</summary>
-    public static AudioClip Burning => Clips[16].Value;
+    public static AudioClip Burning => Clips[16];
 
-    public static AudioClip MonsterGrowl => Clips[8].Value;
-    public static AudioClip Scream => Clips[12].Value;
-    public static AudioClip JumpScare => Clips[6].Value;
+    public static AudioClip MonsterGrowl => Clips[8];
+    public static AudioClip Scream => Clips[12];
+    public static AudioClip JumpScare => Clips[6];
 
     /// <summary>One beat, loopable.</summary>
-    public static AudioClip Heartbeat => Clips[33].Value;
+    public static AudioClip Heartbeat => Clips[33];
 
-    public static AudioClip Hurt1 => Clips[28].Value;
-    public static AudioClip Hurt2 => Clips[27].Value;
+    public static AudioClip Hurt1 => Clips[28];
+    public static AudioClip Hurt2 => Clips[27];
 
     /// <summary>One breath in and out, loopable.</summary>
-    public static AudioClip Breathing => Clips[21].Value;
+    public static AudioClip Breathing => Clips[21];
 
-    public static AudioClip GhostWhisper => Clips[4].Value;
-
-    /// <summary>Loop.</summary>
-    public static AudioClip BugSwarm => Clips[3].Value;
-
-    public static AudioClip DogBark => Clips[29].Value;
-    public static AudioClip DogWhine => Clips[23].Value;
-    public static AudioClip WolfHowl => Clips[7].Value;
+    public static AudioClip GhostWhisper => Clips[4];
 
     /// <summary>Loop.</summary>
-    public static AudioClip AmbientDrone => Clips[1].Value;
+    public static AudioClip BugSwarm => Clips[3];
+
+    public static AudioClip DogBark => Clips[29];
+    public static AudioClip DogWhine => Clips[23];
+    public static AudioClip WolfHowl => Clips[7];
 
     /// <summary>Loop.</summary>
-    public static AudioClip Wind => Clips[5].Value;
+    public static AudioClip AmbientDrone => Clips[1];
+
+    /// <summary>Loop.</summary>
+    public static AudioClip Wind => Clips[5];
 
     /// <summary>Background music, loop.</summary>
-    public static AudioClip MusicLoop => Clips[0].Value;
+    public static AudioClip MusicLoop => Clips[0];
 
     /// <summary>Loop.</summary>
-    public static AudioClip RadioStatic => Clips[13].Value;
+    public static AudioClip RadioStatic => Clips[13];
 
     /// <summary>Loop.</summary>
-    public static AudioClip CarEngine => Clips[24].Value;
+    public static AudioClip CarEngine => Clips[24];
 
-    public static AudioClip CarBrake => Clips[19].Value;
+    public static AudioClip CarBrake => Clips[19];
 
     /// <summary>The countdown warning: a tick and a pulse each second, loopable.</summary>
-    public static AudioClip ClockTick => Clips[34].Value;
+    public static AudioClip ClockTick => Clips[34];
 
-    public static AudioClip WinSting => Clips[2].Value;
-    public static AudioClip LoseSting => Clips[9].Value;
-    public static AudioClip ButtonClick => Clips[35].Value;
+    public static AudioClip WinSting => Clips[2];
+    public static AudioClip LoseSting => Clips[9];
+    public static AudioClip ButtonClick => Clips[35];
 
     /// <summary>
-    /// Synthesises every clip not made yet, side by side on the machine's cores, so the first scene that plays
-    /// them does not stall the first frames (one by one they take seconds).
+    /// Synthesises every clip not made yet, a few side by side, so no sound stalls a frame when it is first played
+    /// (one by one they take most of a second). The scenes are handed their clips at once and built meanwhile: a
+    /// clip played before it is made is waited for, never made twice. Only some of the cores are taken, so the
+    /// scene being built and the window being opened keep theirs.
     /// </summary>
     public static void Prepare() =>
-        Parallel.ForEach(Partitioner.Create(Clips, EnumerablePartitionerOptions.NoBuffering), clip => _ = clip.Value);
+        Parallel.ForEach(Partitioner.Create(Clips, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = PreparingThreads }, clip => clip.Make());
+
+    // A quarter of the cores: the two long loops side by side first on a machine of eight, then the rest two by two.
+    private static int PreparingThreads => Math.Max(1, Environment.ProcessorCount / 4);
 
     /// <summary>Every clip, synthesising those not made yet.</summary>
     public static IReadOnlyList<AudioClip> All
     {
         get
         {
-            var all = new AudioClip[Clips.Length];
-            for (int i = 0; i < Clips.Length; i++) all[i] = Clips[i].Value;
-            return all;
+            foreach (var clip in Clips) clip.Make();
+            return Clips.ToArray();
         }
     }
 
@@ -169,19 +175,19 @@ public static partial class GameSounds
         foreach (var (name, samples) in Makers) yield return (name, samples());
     }
 
-    private static Lazy<AudioClip> Make(string name, Func<float[]> samples)
+    private static AudioClip Make(string name, Func<float[]> samples)
     {
         Makers.Add((name, samples));
-        return new(() => Cached(name, samples), LazyThreadSafetyMode.ExecutionAndPublication);
+        return AudioClip.Later(name, () => Cached(name, samples));
     }
 
-    private static AudioClip Cached(string name, Func<float[]> make)
+    private static short[] Cached(string name, Func<float[]> make)
     {
         var folder = CacheFolder;
-        if (folder == null) return new AudioClip(name, make());
-        if (SoundCache.Read(folder, name) is { } kept) return AudioClip.FromPcm(name, kept);
-        var clip = new AudioClip(name, make());
-        SoundCache.Write(folder, name, clip.Pcm);
-        return clip;
+        if (folder == null) return AudioClip.ToPcm(make());
+        if (SoundCache.Read(folder, name) is { } kept) return kept;
+        var pcm = AudioClip.ToPcm(make());
+        SoundCache.Write(folder, name, pcm);
+        return pcm;
     }
 }
