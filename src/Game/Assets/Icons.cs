@@ -1,3 +1,4 @@
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.UI;
 
 namespace SevenLocks.Game.Assets;
@@ -13,12 +14,7 @@ public static partial class Icons
 
     public const int ClueCount = 10;
 
-    private static readonly Lazy<Picture[]> clues = new(PaintClues);
-
-    /// <summary>The icon of clue <paramref name="index"/> (its position in the inventory), or null outside 0..9.</summary>
-    public static Picture? ForClue(int index) => (uint)index < ClueCount ? clues.Value[index] : null;
-
-    private static Picture[] PaintClues() =>
+    private static readonly Lazy<Picture>[] clues =
     [
         Paint("ClueBottle", DrawBottle),
         Paint("ClueLetterPart1", s => DrawLetterPiece(s, 1)),
@@ -32,7 +28,17 @@ public static partial class Icons
         Paint("ClueShovel", DrawShovel),
     ];
 
-    private static Picture Paint(string name, Action<Sheet> draw)
+    private static readonly Lazy<Task> paintingAhead = new(() => MadeAhead.Start(clues));
+
+    /// <summary>The icon of clue <paramref name="index"/> (its position in the inventory), or null outside 0..9.</summary>
+    public static Picture? ForClue(int index) => (uint)index < ClueCount ? clues[index].Value : null;
+
+    /// <summary>Starts painting the icons on other cores, once per process, while the scene that shows them is built.</summary>
+    public static void PaintAhead() => _ = paintingAhead.Value;
+
+    private static Lazy<Picture> Paint(string name, Action<Sheet> draw) => new(() => Painted(name, draw));
+
+    private static Picture Painted(string name, Action<Sheet> draw)
     {
         var sheet = new Sheet();
         draw(sheet);

@@ -31,6 +31,8 @@ public sealed class GamePlayScene : ISceneBuilder
     public IEnumerable<float> Build(Scene scene)
     {
         IntroCutScene.PaintAhead();
+        GamePlayPictures.PaintAhead();
+        Icons.PaintAhead();
         // Each step lets a frame through, so the loading bar moves while the houses are built.
         var street = GamePlayWorld.Build(scene);
         yield return 0.15f;

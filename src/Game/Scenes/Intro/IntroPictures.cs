@@ -1,3 +1,4 @@
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.UI;
 
@@ -46,7 +47,7 @@ internal static class IntroPictures
         lock (paintingGate)
         {
             Lazy<Picture>[] all = [road, gate, face, monster, things, grave, leftStep, rightStep, tailLeft, tailRight];
-            paintingAhead ??= Task.Run(() => Parallel.ForEach(all, picture => _ = picture.Value));
+            paintingAhead ??= MadeAhead.Start(all);
         }
     }
 
