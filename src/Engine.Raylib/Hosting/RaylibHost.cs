@@ -98,8 +98,9 @@ public sealed class RaylibHost
         var renderer = new SceneRenderer(log);
         var text = new TextPainter(log);
         var ui = new UiPainter(text);
-        if (preparing != null) renderer.Adopt(preparing.GetAwaiter().GetResult());
+        // Opened while the scene may still be being built, though the world hears it only once that is done.
         var sound = SoundDevice.Open(log);
+        if (preparing != null) renderer.Adopt(preparing.GetAwaiter().GetResult());
         if (sound.IsAvailable) world.Audio.Device = sound;
         try
         {
