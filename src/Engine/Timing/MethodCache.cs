@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 using SevenLocks.Engine.Scenes;
 
@@ -18,16 +17,20 @@ internal static class MethodCache
         {
             if (Cache.TryGetValue((type, name), out var cached)) return cached;
             var method = FindMethod(type, name);
-            Action<Component>? call = null;
-            if (method != null)
-            {
-                var component = Expression.Parameter(typeof(Component), "component");
-                var body = Expression.Call(Expression.Convert(component, method.DeclaringType!), method);
-                call = Expression.Lambda<Action<Component>>(body, component).Compile();
-            }
+            var call = method == null ? null : (Action<Component>)CallOf.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
             Cache[(type, name)] = call;
             return call;
         }
+    }
+
+    private static readonly MethodInfo CallOf = typeof(MethodCache).GetMethod(nameof(Call), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // A delegate bound to the method itself (an overridden one still runs the override), so no code is generated at
+    // run time: a compiled expression cost a few milliseconds of code generation per method on the first frame.
+    private static Action<Component> Call<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return component => call((T)component);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -187,4 +187,32 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal([1L, 2], probe.Pings);
         Assert.Equal([1L], probe.Pongs);
     }
+
+    [Fact]
+    public void ACallByNameFindsTheOperationWhereverTheComponentsClassesDeclareIt()
+    {
+        var heir = obj.Add(new Heir());
+        foreach (var name in new[] { "OwnPrivate", "BasePrivate", "Overridden", "BasePublic" }) heir.Invoke(name, 0f);
+        host.Step();
+
+        Assert.Equal(["own", "base private", "override", "base public"], heir.Calls);
+    }
+
+    private class Ancestor : Component
+    {
+        public readonly List<string> Calls = new();
+
+        public void BasePublic() => Calls.Add("base public");
+
+        protected virtual void Overridden() => Calls.Add("base virtual");
+
+        private void BasePrivate() => Calls.Add("base private");
+    }
+
+    private sealed class Heir : Ancestor
+    {
+        protected override void Overridden() => Calls.Add("override");
+
+        private void OwnPrivate() => Calls.Add("own");
+    }
 }
