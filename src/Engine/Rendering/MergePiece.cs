@@ -86,19 +86,26 @@ internal sealed class MergePiece
         var reaching = new List<BakedLamp>();
         foreach (var lamp in lamps)
             if (lamp.Reaches(Min, Max)) reaching.Add(lamp);
+        // A piece left whole goes into one part: it starts with room for every corner and triangle (all it takes
+        // when no baked lamp has it cut finer).
+        var sizes = new SoupSizes(Positions.Length, split ? 0 : Positions.Length, Indices.Length);
         for (int i = 0; i + 2 < Indices.Length; i += 3)
         {
             var a = Vertex(Indices[i], Indices[i]);
             var b = Vertex(Indices[i + 1], Indices[i + 1]);
             var c = Vertex(Indices[i + 2], Indices[i + 2]);
-            Place(a, b, c, longest, reaching, split ? null : (cellX, cellZ), parts, order);
+            Place(a, b, c, longest, reaching, split ? null : (cellX, cellZ), parts, order, sizes);
         }
         foreach (var key in order)
         {
             var soup = parts[key];
-            yield return (key, new MergePiece(Owner, soup.Positions.ToArray(), soup.Normals.ToArray(), soup.TexCoords.ToArray(), soup.Colors.ToArray(), soup.Indices.ToArray()));
+            yield return (key, new MergePiece(Owner, soup.Take(soup.Positions), soup.Take(soup.Normals), soup.Take(soup.TexCoords),
+                soup.Take(soup.Colors), soup.TakeIndices()));
         }
     }
+
+    /// <summary>How big a new part's buffers start: the source's corner count, and what a part expects to hold.</summary>
+    private readonly record struct SoupSizes(int Sources, int Corners, int Indices);
 
     /// <summary>Where a part of a piece goes: its patch.</summary>
     public readonly record struct PartKey(int CellX, int CellZ);
@@ -113,39 +120,73 @@ internal sealed class MergePiece
         }
     }
 
-    private sealed class Soup
+    /// <summary>
+    /// The corners and triangles of one part as they are gathered, in buffers that grow by doubling and are handed
+    /// over as they are when they came out exactly full (a piece kept whole mostly does).
+    /// </summary>
+    private sealed class Soup(SoupSizes sizes)
     {
-        public readonly List<Vector3> Positions = new();
-        public readonly List<Vector3> Normals = new();
-        public readonly List<Vector2> TexCoords = new();
-        public readonly List<Rgba> Colors = new();
-        public readonly List<int> Indices = new();
-        private readonly Dictionary<int, int> shared = new();
-        private readonly Dictionary<(Vector3, Vector3), int> cut = new();
+        public Vector3[] Positions = new Vector3[Math.Max(sizes.Corners, 4)];
+        public Vector3[] Normals = new Vector3[Math.Max(sizes.Corners, 4)];
+        public Vector2[] TexCoords = new Vector2[Math.Max(sizes.Corners, 4)];
+        public Rgba[] Colors = new Rgba[Math.Max(sizes.Corners, 4)];
+        private int[] indices = new int[sizes.Corners > 0 ? Math.Max(sizes.Indices, 3) : 12];
+        private int count, indexCount;
+        // The part's corner of each source corner, plus one (0: not in this part yet), in a part that takes the
+        // whole piece; a part of a cut piece, which takes few of them, looks them up instead.
+        private readonly int[]? whole = sizes.Corners > 0 ? new int[sizes.Sources] : null;
+        private readonly Dictionary<int, int>? shared = sizes.Corners > 0 ? null : new();
+        private Dictionary<(Vector3, Vector3), int>? cut;
 
         // Corners are shared between triangles: those of the source mesh by their index, cut-made ones (the
         // middle of an edge, worked out alike from both sides) by where they are and the way they face.
         public void Add(Corner c)
         {
-            if (c.Source >= 0 ? shared.TryGetValue(c.Source, out int existing) : cut.TryGetValue((c.Position, c.Normal), out existing))
+            if (Find(c) is int existing)
             {
-                Indices.Add(existing);
+                AddIndex(existing);
                 return;
             }
-            if (c.Source >= 0) shared[c.Source] = Positions.Count;
-            else cut[(c.Position, c.Normal)] = Positions.Count;
-            Indices.Add(Positions.Count);
-            Positions.Add(c.Position);
-            Normals.Add(c.Normal);
-            TexCoords.Add(c.TexCoord);
-            Colors.Add(c.Color);
+            if (c.Source < 0) (cut ??= new())[(c.Position, c.Normal)] = count;
+            else if (whole != null) whole[c.Source] = count + 1;
+            else shared![c.Source] = count;
+            AddIndex(count);
+            if (count == Positions.Length)
+            {
+                Array.Resize(ref Positions, count * 2);
+                Array.Resize(ref Normals, count * 2);
+                Array.Resize(ref TexCoords, count * 2);
+                Array.Resize(ref Colors, count * 2);
+            }
+            Positions[count] = c.Position;
+            Normals[count] = c.Normal;
+            TexCoords[count] = c.TexCoord;
+            Colors[count] = c.Color;
+            count++;
+        }
+
+        private int? Find(Corner c)
+        {
+            if (c.Source < 0) return cut != null && cut.TryGetValue((c.Position, c.Normal), out int made) ? made : null;
+            if (whole != null) return whole[c.Source] > 0 ? whole[c.Source] - 1 : null;
+            return shared!.TryGetValue(c.Source, out int found) ? found : null;
+        }
+
+        public T[] Take<T>(T[] buffer) => buffer.Length == count ? buffer : buffer[..count];
+
+        public int[] TakeIndices() => indices.Length == indexCount ? indices : indices[..indexCount];
+
+        private void AddIndex(int index)
+        {
+            if (indexCount == indices.Length) Array.Resize(ref indices, indexCount * 2);
+            indices[indexCount++] = index;
         }
     }
 
     private Corner Vertex(int i, int source) => new(Positions[i], Normals[i], TexCoords[i], Colors[i], source);
 
     private static void Place(Corner a, Corner b, Corner c, float longestSquared, IReadOnlyList<BakedLamp> lamps,
-        (int X, int Z)? cell, Dictionary<PartKey, Soup> parts, List<PartKey> order)
+        (int X, int Z)? cell, Dictionary<PartKey, Soup> parts, List<PartKey> order, SoupSizes sizes)
     {
         float ab = Vector3.DistanceSquared(a.Position, b.Position);
         float bc = Vector3.DistanceSquared(b.Position, c.Position);
@@ -158,15 +199,15 @@ internal sealed class MergePiece
         {
             // Halve the longest edge; both halves keep the winding.
             var m = Corner.Middle(a, b);
-            Place(a, m, c, longestSquared, lamps, cell, parts, order);
-            Place(m, b, c, longestSquared, lamps, cell, parts, order);
+            Place(a, m, c, longestSquared, lamps, cell, parts, order, sizes);
+            Place(m, b, c, longestSquared, lamps, cell, parts, order, sizes);
             return;
         }
         var (x, z) = cell ?? StaticBatch.CellOf((a.Position + b.Position + c.Position) / 3f);
         var key = new PartKey(x, z);
         if (!parts.TryGetValue(key, out var soup))
         {
-            parts[key] = soup = new Soup();
+            parts[key] = soup = new Soup(sizes);
             order.Add(key);
         }
         soup.Add(a);
