@@ -6,14 +6,15 @@ namespace SevenLocks.Engine.Replay;
 /// Records what drives each frame into a ring of bytes in memory: the whole run while it fits, else the newest
 /// frames from a frame that stands alone. Every <see cref="ReplayHeader.CheckpointEvery"/> frames it also keeps
 /// a hash of the game's state after the frame, so a playback can tell where it parts from the run. Recording a
-/// frame allocates nothing.
+/// frame allocates nothing, except when the ring doubles on its way to its capacity (a few times in a long run).
 /// </summary>
 public sealed class ReplayRecorder : IFrameHook
 {
     /// <summary>About eight hours of brisk play at the sizes measured.</summary>
     public const int DefaultCapacity = 16 * 1024 * 1024;
 
-    private readonly byte[] ring;
+    private byte[] ring;
+    private readonly int capacity;
     private readonly byte[] scratch = new byte[ReplayCodec.MaxFrameBytes];
     private readonly Func<World, ulong> stateHash;
     private readonly int every;
@@ -28,8 +29,10 @@ public sealed class ReplayRecorder : IFrameHook
         Header = header;
         this.stateHash = stateHash;
         every = Math.Max(1, header.CheckpointEvery);
-        ring = new byte[Math.Max(capacity, ReplayCodec.MaxFrameBytes * 4)];
-        keyPositions = new long[ring.Length / 8 / every + 2];
+        this.capacity = Math.Max(capacity, ReplayCodec.MaxFrameBytes * 4);
+        // The ring starts small and doubles as the run fills it, up to its capacity: a short run holds little.
+        ring = new byte[ReplayCodec.MaxFrameBytes * 4];
+        keyPositions = new long[this.capacity / 8 / every + 2];
     }
 
     public ReplayHeader Header { get; }
@@ -49,6 +52,7 @@ public sealed class ReplayRecorder : IFrameHook
         if (key) keyPositions[frames / every % keyPositions.Length] = written;
         ulong? check = (frames + 1) % every == 0 ? stateHash(world) : null;
         int length = ReplayCodec.Encode(key ? default : previous, current, check, scratch);
+        if (written + length > ring.Length && ring.Length < capacity) Grow(written + length);
         int at = (int)(written % ring.Length);
         int first = Math.Min(length, ring.Length - at);
         scratch.AsSpan(0, first).CopyTo(ring.AsSpan(at));
@@ -56,6 +60,16 @@ public sealed class ReplayRecorder : IFrameHook
         written += length;
         previous = current;
         frames++;
+    }
+
+    // Until it reaches its capacity the ring has never wrapped, so what it holds lies from its start.
+    private void Grow(long needed)
+    {
+        long size = ring.Length;
+        while (size < needed && size < capacity) size *= 2;
+        var larger = new byte[Math.Min(size, capacity)];
+        ring.AsSpan(0, (int)written).CopyTo(larger);
+        ring = larger;
     }
 
     /// <summary>Writes what the ring holds; returns the frames written.</summary>
