@@ -1,4 +1,5 @@
 using System.Numerics;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 
 namespace SevenLocks.Game.Assets;
@@ -14,6 +15,14 @@ internal static partial class CreatureMeshes
     private static readonly Rgba PaleTan = new(0.74f, 0.58f, 0.36f);
     private static readonly Rgba Saddle = new(0.1f, 0.08f, 0.07f);
     private static readonly Rgba Nose = new(0.03f, 0.03f, 0.03f);
+
+    /// <summary>Starts making every creature's body on other cores, once per process, while the scene that shows them is built.</summary>
+    public static void BuildAhead()
+    {
+        _ = MadeAhead.Start([LivingDog, BurntDog]);
+        _ = MadeAhead.Start([GirlParts, GauntParts, EvilParts]);
+        _ = MadeAhead.Start([Strides]);
+    }
 
     /// <summary>The shepherd's parts in its own colours, or charred (<paramref name="burnt"/>).</summary>
     public static DogParts Dog(bool burnt) => burnt ? BurntDog.Value : LivingDog.Value;

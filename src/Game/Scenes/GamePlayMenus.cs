@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenLocks.Engine.Animation;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
@@ -25,6 +26,13 @@ internal static class GamePlayMenus
     private const float CatchRowY = 110f;
 
     private static readonly Lazy<Picture> stoppedClock = new(() => Pictures.Shape("reason-clock", 96, 96, Rgba.White, InStoppedClock));
+
+    /// <summary>Starts painting the menus' pictures on other cores while the rest of the gameplay scene is built.</summary>
+    public static void PaintAhead()
+    {
+        _ = MadeAhead.Start([stoppedClock]);
+        SettingsPanel.PaintAhead();
+    }
 
     public static void Build(SceneObject hud, SceneObject panels, Game_Dialogues ui, GameController director, Interact[] players, GamePlayScreens screens)
     {

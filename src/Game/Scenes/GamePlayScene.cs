@@ -32,7 +32,9 @@ public sealed class GamePlayScene : ISceneBuilder
     {
         IntroCutScene.PaintAhead();
         GamePlayPictures.PaintAhead();
+        GamePlayMenus.PaintAhead();
         Icons.PaintAhead();
+        CreatureMeshes.BuildAhead();
         // Each step lets a frame through, so the loading bar moves while the houses are built.
         var street = GamePlayWorld.Build(scene);
         yield return 0.15f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SevenLocks.Engine.Input;
+using SevenLocks.Engine.Platform;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Engine.Scenes;
 using SevenLocks.Engine.UI;
@@ -20,6 +21,9 @@ internal static class SettingsPanel
     private static readonly Vector2 Middle = new(0.5f);
 
     private static readonly Lazy<Picture> symbol = new(() => Pictures.Shape("calibration-lock", 240, 300, Rgba.White, InLock));
+
+    /// <summary>Starts painting the brightness calibration's symbol on another core while the menus are built.</summary>
+    public static void PaintAhead() => _ = MadeAhead.Start([symbol]);
 
     /// <summary>Builds the screen under <paramref name="parent"/> and adds its focus layers (topmost first) to <paramref name="focus"/>.</summary>
     public static SceneObject Build(SceneObject parent, MenuFocus focus)
