@@ -16,7 +16,7 @@ internal static partial class CreatureMeshes
     private static readonly Rgba Saddle = new(0.1f, 0.08f, 0.07f);
     private static readonly Rgba Nose = new(0.03f, 0.03f, 0.03f);
 
-    /// <summary>Starts making every creature's body on other cores, once per process, while the scene that shows them is built.</summary>
+    /// <summary>Starts making every creature's body on other cores (each is still made only once) while the scene that shows them is built.</summary>
     public static void BuildAhead()
     {
         _ = MadeAhead.Start([LivingDog, BurntDog]);
