@@ -70,6 +70,27 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             for (int i = 0; i < vertices; i++) t[i] = new System.Numerics.Vector4(source.Lighting[i], 0f);
         }
         RL.UploadMesh(ref gpu, false);
+        ReleaseCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Frees raylib's copy of the vertex attributes once they are on the GPU: meshes are drawn from their buffers and
+    /// never uploaded again, and on the software rasteriser the GPU's copy is in this process too, so the copy would
+    /// hold every merged vertex a third time. The indices stay: the renderer reads them as "drawn by elements".
+    /// </summary>
+    private static void ReleaseCpuCopy(ref GpuMesh gpu)
+    {
+        if (gpu.VaoId == 0) return;
+        RL.MemFree(gpu.Vertices);
+        gpu.Vertices = null;
+        RL.MemFree(gpu.Normals);
+        gpu.Normals = null;
+        RL.MemFree(gpu.TexCoords);
+        gpu.TexCoords = null;
+        RL.MemFree(gpu.Colors);
+        gpu.Colors = null;
+        RL.MemFree(gpu.Tangents);
+        gpu.Tangents = null;
     }
 }
