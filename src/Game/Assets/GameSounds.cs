@@ -13,25 +13,27 @@ public static partial class GameSounds
     // Filled by Make as Clips is initialised below, so it must come first.
     private static readonly List<(string Name, Func<float[]> Samples)> Makers = new();
 
-    // The slowest to make first: Prepare starts them in this order, so the long loops the gameplay scene plays from
-    // its first frame are not left until last while the cores are busy with the short ones.
+    // In the order Prepare makes them: first what the gameplay scene plays as it opens (its music and drone, the
+    // street's wind, wolf, radio and car, the doors settling), which it would otherwise make itself while it opens;
+    // then the rest, the slowest first, so none is left until last while the cores are busy with the short ones.
     private static readonly AudioClip[] Clips =
     {
         Make("MusicLoop", MusicLoopSamples),
         Make("AmbientDrone", AmbientDroneSamples),
+        Make("Wind", WindSamples),
+        Make("WolfHowl", WolfHowlSamples),
+        Make("RadioStatic", RadioStaticSamples),
+        Make("DoorCreak", DoorCreakSamples),
+        Make("CarEngine", CarEngineSamples),
         Make("WinSting", WinStingSamples),
         Make("BugSwarm", BugSwarmSamples),
         Make("GhostWhisper", GhostWhisperSamples),
-        Make("Wind", WindSamples),
         Make("JumpScare", JumpScareSamples),
-        Make("WolfHowl", WolfHowlSamples),
         Make("MonsterGrowl", MonsterGrowlSamples),
         Make("LoseSting", LoseStingSamples),
         Make("WaterFilling", WaterFillingSamples),
         Make("CoffinLid", CoffinLidSamples),
         Make("Scream", ScreamSamples),
-        Make("RadioStatic", RadioStaticSamples),
-        Make("DoorCreak", DoorCreakSamples),
         Make("HeaterHum", HeaterHumSamples),
         Make("Burning", BurningSamples),
         Make("DoorSlam", DoorSlamSamples),
@@ -41,7 +43,6 @@ public static partial class GameSounds
         Make("Breathing", BreathingSamples),
         Make("SwingCreak", SwingCreakSamples),
         Make("DogWhine", DogWhineSamples),
-        Make("CarEngine", CarEngineSamples),
         Make("DropThud", DropThudSamples),
         Make("Digging", DiggingSamples),
         Make("Hurt2", () => HurtSamples(185f, 125f, 12)),
@@ -55,35 +56,35 @@ public static partial class GameSounds
         Make("ButtonClick", ButtonClickSamples),
     };
 
-    public static AudioClip DoorCreak => Clips[14];
-    public static AudioClip DoorSlam => Clips[17];
+    public static AudioClip DoorCreak => Clips[5];
+    public static AudioClip DoorSlam => Clips[18];
     public static AudioClip LockClick => Clips[31];
-    public static AudioClip KeyPick => Clips[18];
+    public static AudioClip KeyPick => Clips[19];
     public static AudioClip ItemPick => Clips[32];
     public static AudioClip DropThud => Clips[25];
-    public static AudioClip CoffinLid => Clips[11];
+    public static AudioClip CoffinLid => Clips[14];
     public static AudioClip Digging => Clips[26];
 
     /// <summary>Two steps, loopable.</summary>
     public static AudioClip Footsteps => Clips[30];
 
     /// <summary>One swing back and forth, loopable.</summary>
-    public static AudioClip SwingCreak => Clips[22];
+    public static AudioClip SwingCreak => Clips[23];
 
-    public static AudioClip WaterFilling => Clips[10];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip HeaterHum => Clips[15];
+    public static AudioClip WaterFilling => Clips[13];
 
     /// <summary>Loop.</summary>
-    public static AudioClip FireCrackle => Clips[20];
+    public static AudioClip HeaterHum => Clips[16];
+
+    /// <summary>Loop.</summary>
+    public static AudioClip FireCrackle => Clips[21];
 
     /// <summary>Something catching fire and burning out.</summary>
-    public static AudioClip Burning => Clips[16];
+    public static AudioClip Burning => Clips[17];
 
-    public static AudioClip MonsterGrowl => Clips[8];
-    public static AudioClip Scream => Clips[12];
-    public static AudioClip JumpScare => Clips[6];
+    public static AudioClip MonsterGrowl => Clips[11];
+    public static AudioClip Scream => Clips[15];
+    public static AudioClip JumpScare => Clips[10];
 
     /// <summary>One beat, loopable.</summary>
     public static AudioClip Heartbeat => Clips[33];
@@ -92,39 +93,39 @@ public static partial class GameSounds
     public static AudioClip Hurt2 => Clips[27];
 
     /// <summary>One breath in and out, loopable.</summary>
-    public static AudioClip Breathing => Clips[21];
+    public static AudioClip Breathing => Clips[22];
 
-    public static AudioClip GhostWhisper => Clips[4];
+    public static AudioClip GhostWhisper => Clips[9];
 
     /// <summary>Loop.</summary>
-    public static AudioClip BugSwarm => Clips[3];
+    public static AudioClip BugSwarm => Clips[8];
 
     public static AudioClip DogBark => Clips[29];
-    public static AudioClip DogWhine => Clips[23];
-    public static AudioClip WolfHowl => Clips[7];
+    public static AudioClip DogWhine => Clips[24];
+    public static AudioClip WolfHowl => Clips[3];
 
     /// <summary>Loop.</summary>
     public static AudioClip AmbientDrone => Clips[1];
 
     /// <summary>Loop.</summary>
-    public static AudioClip Wind => Clips[5];
+    public static AudioClip Wind => Clips[2];
 
     /// <summary>Background music, loop.</summary>
     public static AudioClip MusicLoop => Clips[0];
 
     /// <summary>Loop.</summary>
-    public static AudioClip RadioStatic => Clips[13];
+    public static AudioClip RadioStatic => Clips[4];
 
     /// <summary>Loop.</summary>
-    public static AudioClip CarEngine => Clips[24];
+    public static AudioClip CarEngine => Clips[6];
 
-    public static AudioClip CarBrake => Clips[19];
+    public static AudioClip CarBrake => Clips[20];
 
     /// <summary>The countdown warning: a tick and a pulse each second, loopable.</summary>
     public static AudioClip ClockTick => Clips[34];
 
-    public static AudioClip WinSting => Clips[2];
-    public static AudioClip LoseSting => Clips[9];
+    public static AudioClip WinSting => Clips[7];
+    public static AudioClip LoseSting => Clips[12];
     public static AudioClip ButtonClick => Clips[35];
 
     /// <summary>
