@@ -5,7 +5,7 @@ namespace SevenLocks.Game.Assets;
 
 /// <summary>
 /// Keeps the synthesised sounds between runs as raw 16-bit samples in a folder named after this build of the
-/// game, so a start-up after the first reads 12.5 MB instead of computing them through about 140 MB of
+/// game, so a start-up after the first reads 12.5 MB instead of computing them through over 100 MB of
 /// intermediate buffers. Another build's folder is removed when this one is written. Any failure to read or
 /// write, or a file that cannot be one of the sounds (a pipe, a device, something huge), simply means the sound is
 /// made again.
