@@ -59,7 +59,7 @@ public sealed class RaylibHost
         var preparing = prepare == null ? null : Task.Factory.StartNew(() =>
         {
             prepare();
-            // One collection once the statics are merged too: the build's and the merge's garbage together.
+            SceneMemory.Compact();
             var merged = SceneRenderer.MergeStatics(world);
             SceneMemory.Compact();
             return merged;
