@@ -13,8 +13,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D view of a world through its live camera: the opaque geometry (merged static patches and
-/// the other renderers) that is in view, nearer than the fog's end and not hidden by the walls of a shut
-/// <see cref="Interior"/> the camera is in, from near to far so hidden pixels are
+/// the other renderers) that is in view, nearer than the fog's end and not hidden by the walls of an
+/// <see cref="Interior"/> (see <see cref="InteriorView"/>), from near to far so hidden pixels are
 /// dropped by the depth test before they are lit, then the see-through renderers from far to near. Each draw
 /// is lit by the lamps that reach it (see <see cref="LightPicker"/>) through the smallest shader that holds
 /// them. Nothing is allocated per frame once the meshes of the scene have been uploaded.
