@@ -10,123 +10,99 @@ namespace SevenLocks.Game.Assets;
 /// </summary>
 public static partial class GameSounds
 {
-    // Filled by Make as Clips is initialised below, so it must come first.
+    // Filled by Make as the clips below are initialised, in the order they are written, so these come first.
     private static readonly List<(string Name, Func<float[]> Samples)> Makers = new();
+    private static readonly List<AudioClip> Clips = new();
 
-    // In the order Prepare makes them: first what the gameplay scene plays as it opens (its music and drone, the
+    // Written in the order Prepare makes them: first what the gameplay scene plays as it opens (its music and drone, the
     // street's wind, wolf, radio and car, the doors settling), which it would otherwise make itself while it opens;
     // then the rest, the slowest first, so none is left until last while the cores are busy with the short ones.
-    private static readonly AudioClip[] Clips =
-    {
-        Make("MusicLoop", MusicLoopSamples),
-        Make("AmbientDrone", AmbientDroneSamples),
-        Make("Wind", WindSamples),
-        Make("WolfHowl", WolfHowlSamples),
-        Make("RadioStatic", RadioStaticSamples),
-        Make("DoorCreak", DoorCreakSamples),
-        Make("CarEngine", CarEngineSamples),
-        Make("WinSting", WinStingSamples),
-        Make("BugSwarm", BugSwarmSamples),
-        Make("GhostWhisper", GhostWhisperSamples),
-        Make("JumpScare", JumpScareSamples),
-        Make("MonsterGrowl", MonsterGrowlSamples),
-        Make("LoseSting", LoseStingSamples),
-        Make("WaterFilling", WaterFillingSamples),
-        Make("CoffinLid", CoffinLidSamples),
-        Make("Scream", ScreamSamples),
-        Make("HeaterHum", HeaterHumSamples),
-        Make("Burning", BurningSamples),
-        Make("DoorSlam", DoorSlamSamples),
-        Make("KeyPick", KeyPickSamples),
-        Make("CarBrake", CarBrakeSamples),
-        Make("FireCrackle", FireCrackleSamples),
-        Make("Breathing", BreathingSamples),
-        Make("SwingCreak", SwingCreakSamples),
-        Make("DogWhine", DogWhineSamples),
-        Make("DropThud", DropThudSamples),
-        Make("Digging", DiggingSamples),
-        Make("Hurt2", () => HurtSamples(185f, 125f, 12)),
-        Make("Hurt1", () => HurtSamples(150f, 105f, 11)),
-        Make("DogBark", DogBarkSamples),
-        Make("Footsteps", FootstepsSamples),
-        Make("LockClick", LockClickSamples),
-        Make("ItemPick", ItemPickSamples),
-        Make("Heartbeat", HeartbeatSamples),
-        Make("ClockTick", ClockTickSamples),
-        Make("ButtonClick", ButtonClickSamples),
-    };
-
-    public static AudioClip DoorCreak => Clips[5];
-    public static AudioClip DoorSlam => Clips[18];
-    public static AudioClip LockClick => Clips[31];
-    public static AudioClip KeyPick => Clips[19];
-    public static AudioClip ItemPick => Clips[32];
-    public static AudioClip DropThud => Clips[25];
-    public static AudioClip CoffinLid => Clips[14];
-    public static AudioClip Digging => Clips[26];
-
-    /// <summary>Two steps, loopable.</summary>
-    public static AudioClip Footsteps => Clips[30];
-
-    /// <summary>One swing back and forth, loopable.</summary>
-    public static AudioClip SwingCreak => Clips[23];
-
-    public static AudioClip WaterFilling => Clips[13];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip HeaterHum => Clips[16];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip FireCrackle => Clips[21];
-
-    /// <summary>Something catching fire and burning out.</summary>
-    public static AudioClip Burning => Clips[17];
-
-    public static AudioClip MonsterGrowl => Clips[11];
-    public static AudioClip Scream => Clips[15];
-    public static AudioClip JumpScare => Clips[10];
-
-    /// <summary>One beat, loopable.</summary>
-    public static AudioClip Heartbeat => Clips[33];
-
-    public static AudioClip Hurt1 => Clips[28];
-    public static AudioClip Hurt2 => Clips[27];
-
-    /// <summary>One breath in and out, loopable.</summary>
-    public static AudioClip Breathing => Clips[22];
-
-    public static AudioClip GhostWhisper => Clips[9];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip BugSwarm => Clips[8];
-
-    public static AudioClip DogBark => Clips[29];
-    public static AudioClip DogWhine => Clips[24];
-    public static AudioClip WolfHowl => Clips[3];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip AmbientDrone => Clips[1];
-
-    /// <summary>Loop.</summary>
-    public static AudioClip Wind => Clips[2];
 
     /// <summary>Background music, loop.</summary>
-    public static AudioClip MusicLoop => Clips[0];
+    public static AudioClip MusicLoop { get; } = Make("MusicLoop", MusicLoopSamples);
 
     /// <summary>Loop.</summary>
-    public static AudioClip RadioStatic => Clips[4];
+    public static AudioClip AmbientDrone { get; } = Make("AmbientDrone", AmbientDroneSamples);
 
     /// <summary>Loop.</summary>
-    public static AudioClip CarEngine => Clips[6];
+    public static AudioClip Wind { get; } = Make("Wind", WindSamples);
 
-    public static AudioClip CarBrake => Clips[20];
+    public static AudioClip WolfHowl { get; } = Make("WolfHowl", WolfHowlSamples);
+
+    /// <summary>Loop.</summary>
+    public static AudioClip RadioStatic { get; } = Make("RadioStatic", RadioStaticSamples);
+
+    public static AudioClip DoorCreak { get; } = Make("DoorCreak", DoorCreakSamples);
+
+    /// <summary>Loop.</summary>
+    public static AudioClip CarEngine { get; } = Make("CarEngine", CarEngineSamples);
+
+    public static AudioClip WinSting { get; } = Make("WinSting", WinStingSamples);
+
+    /// <summary>Loop.</summary>
+    public static AudioClip BugSwarm { get; } = Make("BugSwarm", BugSwarmSamples);
+
+    public static AudioClip GhostWhisper { get; } = Make("GhostWhisper", GhostWhisperSamples);
+
+    public static AudioClip JumpScare { get; } = Make("JumpScare", JumpScareSamples);
+
+    public static AudioClip MonsterGrowl { get; } = Make("MonsterGrowl", MonsterGrowlSamples);
+
+    public static AudioClip LoseSting { get; } = Make("LoseSting", LoseStingSamples);
+
+    public static AudioClip WaterFilling { get; } = Make("WaterFilling", WaterFillingSamples);
+
+    public static AudioClip CoffinLid { get; } = Make("CoffinLid", CoffinLidSamples);
+
+    public static AudioClip Scream { get; } = Make("Scream", ScreamSamples);
+
+    /// <summary>Loop.</summary>
+    public static AudioClip HeaterHum { get; } = Make("HeaterHum", HeaterHumSamples);
+
+    /// <summary>Something catching fire and burning out.</summary>
+    public static AudioClip Burning { get; } = Make("Burning", BurningSamples);
+
+    public static AudioClip DoorSlam { get; } = Make("DoorSlam", DoorSlamSamples);
+
+    public static AudioClip KeyPick { get; } = Make("KeyPick", KeyPickSamples);
+
+    public static AudioClip CarBrake { get; } = Make("CarBrake", CarBrakeSamples);
+
+    /// <summary>Loop.</summary>
+    public static AudioClip FireCrackle { get; } = Make("FireCrackle", FireCrackleSamples);
+
+    /// <summary>One breath in and out, loopable.</summary>
+    public static AudioClip Breathing { get; } = Make("Breathing", BreathingSamples);
+
+    /// <summary>One swing back and forth, loopable.</summary>
+    public static AudioClip SwingCreak { get; } = Make("SwingCreak", SwingCreakSamples);
+
+    public static AudioClip DogWhine { get; } = Make("DogWhine", DogWhineSamples);
+
+    public static AudioClip DropThud { get; } = Make("DropThud", DropThudSamples);
+
+    public static AudioClip Digging { get; } = Make("Digging", DiggingSamples);
+
+    public static AudioClip Hurt2 { get; } = Make("Hurt2", () => HurtSamples(185f, 125f, 12));
+
+    public static AudioClip Hurt1 { get; } = Make("Hurt1", () => HurtSamples(150f, 105f, 11));
+
+    public static AudioClip DogBark { get; } = Make("DogBark", DogBarkSamples);
+
+    /// <summary>Two steps, loopable.</summary>
+    public static AudioClip Footsteps { get; } = Make("Footsteps", FootstepsSamples);
+
+    public static AudioClip LockClick { get; } = Make("LockClick", LockClickSamples);
+
+    public static AudioClip ItemPick { get; } = Make("ItemPick", ItemPickSamples);
+
+    /// <summary>One beat, loopable.</summary>
+    public static AudioClip Heartbeat { get; } = Make("Heartbeat", HeartbeatSamples);
 
     /// <summary>The countdown warning: a tick and a pulse each second, loopable.</summary>
-    public static AudioClip ClockTick => Clips[34];
+    public static AudioClip ClockTick { get; } = Make("ClockTick", ClockTickSamples);
 
-    public static AudioClip WinSting => Clips[7];
-    public static AudioClip LoseSting => Clips[12];
-    public static AudioClip ButtonClick => Clips[35];
+    public static AudioClip ButtonClick { get; } = Make("ButtonClick", ButtonClickSamples);
 
     /// <summary>
     /// Synthesises every clip not made yet, a few side by side, so no sound stalls a frame when it is first played
@@ -179,7 +155,9 @@ public static partial class GameSounds
     private static AudioClip Make(string name, Func<float[]> samples)
     {
         Makers.Add((name, samples));
-        return AudioClip.Later(name, () => Cached(name, samples));
+        var clip = AudioClip.Later(name, () => Cached(name, samples));
+        Clips.Add(clip);
+        return clip;
     }
 
     private static short[] Cached(string name, Func<float[]> make)
