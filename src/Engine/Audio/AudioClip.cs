@@ -48,7 +48,6 @@ public sealed class AudioClip
     /// <summary>Makes the samples now, unless they are made already or being made.</summary>
     public void Make() => _ = pcm.Value;
 
-
     public int SampleCount => Pcm.Length;
 
     /// <summary>Duration in seconds.</summary>

@@ -28,13 +28,11 @@ public static partial class Icons
         Paint("ClueShovel", DrawShovel),
     ];
 
-    private static readonly Lazy<Task> paintingAhead = new(() => MadeAhead.Start(clues));
-
     /// <summary>The icon of clue <paramref name="index"/> (its position in the inventory), or null outside 0..9.</summary>
     public static Picture? ForClue(int index) => (uint)index < ClueCount ? clues[index].Value : null;
 
-    /// <summary>Starts painting the icons on other cores, once per process, while the scene that shows them is built.</summary>
-    public static void PaintAhead() => _ = paintingAhead.Value;
+    /// <summary>Starts painting the icons on other cores (each is still painted only once) while the scene that shows them is built.</summary>
+    public static void PaintAhead() => _ = MadeAhead.Start(clues);
 
     private static Lazy<Picture> Paint(string name, Action<Sheet> draw) => new(() => Painted(name, draw));
 

@@ -28,11 +28,9 @@ internal static class GamePlayPictures
     private static readonly Lazy<Picture> meat = new(() => Glyph("glyph-meat", InMeat));
     private static readonly Lazy<Picture> dot = new(() => Pictures.Circle("hud-dot", 16, Rgba.White));
 
-    private static readonly Lazy<Task> paintingAhead =
-        new(() => MadeAhead.Start([plate, disc, knob, vignette, blood, hand, pick, drop, cross, pause, key, can, meat, dot]));
-
-    /// <summary>Starts painting the HUD's pictures on other cores, once per process, while the HUD is built.</summary>
-    public static void PaintAhead() => _ = paintingAhead.Value;
+    /// <summary>Starts painting the HUD's pictures on other cores (each is still painted only once) while the HUD is built.</summary>
+    public static void PaintAhead() =>
+        _ = MadeAhead.Start([plate, disc, knob, vignette, blood, hand, pick, drop, cross, pause, key, can, meat, dot]);
 
     /// <summary>A rounded square plate, for square buttons.</summary>
     public static Picture Plate => plate.Value;
