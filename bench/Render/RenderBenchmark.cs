@@ -59,16 +59,17 @@ public static class RenderBenchmark
     {
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"Render benchmark, {RaylibHost.DefaultWidth}x{RaylibHost.DefaultHeight}, render scale {renderScale:0.##}, {game.Count} round(s); frame cost in ms (glFinish before the swap)"));
-        Console.WriteLine($"{"view",-9} {"draws",6} {"tris",7} {"3D cpu",7} {"game med",9} {"game p99",9} {"limit med",10} {"limit p99",10} {"ratio",6}");
+        Console.WriteLine($"{"view",-9} {"draws",6} {"tris",7} {"lit/px",6} {"3D cpu",7} {"game med",9} {"game p99",9} {"limit med",10} {"limit p99",10} {"ratio",6}");
         var ratios = new List<float>();
         for (int g = 0; g < game[0].Count; g++)
         {
             var r = game[0][g];
             double sm = Median(game.Select(x => x[g].SubmitMs));
+            double lit = Median(game.Select(x => x[g].LitPerPixel));
             double gm = Median(game.Select(x => x[g].MedianMs)), gp = Median(game.Select(x => x[g].P99Ms));
             double lm = Median(limit.Select(x => x[g].Median)), lp = Median(limit.Select(x => x[g].P99));
             ratios.Add((float)(gm / lm));
-            Console.WriteLine(string.Create(inv, $"{r.Group,-9} {r.DrawCalls,6} {r.Triangles,7} {sm,7:F2} {gm,9:F2} {gp,9:F2} {lm,10:F2} {lp,10:F2} {gm / lm,6:F2}"));
+            Console.WriteLine(string.Create(inv, $"{r.Group,-9} {r.DrawCalls,6} {r.Triangles,7} {lit,6:F2} {sm,7:F2} {gm,9:F2} {gp,9:F2} {lm,10:F2} {lp,10:F2} {gm / lm,6:F2}"));
         }
         Console.WriteLine(string.Create(inv, $"worst ratio {ratios.Max():F2}, median ratio {Percentile.Of(ratios.ToArray(), 0.5):F2}"));
     }

@@ -15,6 +15,7 @@ public sealed class CameraTour
     private readonly List<int>[] draws;
     private readonly List<int>[] triangles;
     private readonly List<float>[] submits;
+    private readonly List<float>[] overdraws;
     private int stop, frameInStop;
 
     public CameraTour(IReadOnlyList<TourStop> stops, int framesPerStop = 90, int settleFrames = 15)
@@ -26,12 +27,14 @@ public sealed class CameraTour
         draws = new List<int>[this.stops.Length];
         triangles = new List<int>[this.stops.Length];
         submits = new List<float>[this.stops.Length];
+        overdraws = new List<float>[this.stops.Length];
         for (int i = 0; i < this.stops.Length; i++)
         {
             costs[i] = new List<float>(FramesPerStop);
             draws[i] = new List<int>(FramesPerStop);
             triangles[i] = new List<int>(FramesPerStop);
             submits[i] = new List<float>(FramesPerStop);
+            overdraws[i] = new List<float>(FramesPerStop);
         }
     }
 
@@ -62,9 +65,10 @@ public sealed class CameraTour
 
     /// <summary>
     /// Books the frame just drawn at the current stop (its cost, the part of it spent handing the 3D view to the
-    /// GPU, draw calls and triangles), and moves on when the stop has its frames.
+    /// GPU, draw calls, triangles, and how many times over the 3D view's pixels were lit, NaN if not counted), and
+    /// moves on when the stop has its frames.
     /// </summary>
-    public void Record(double costMs, int drawCalls, int triangleCount, double submitMs = 0)
+    public void Record(double costMs, int drawCalls, int triangleCount, double submitMs = 0, float litPerPixel = float.NaN)
     {
         if (Finished) return;
         if (frameInStop >= SettleFrames)
@@ -73,6 +77,7 @@ public sealed class CameraTour
             draws[stop].Add(drawCalls);
             triangles[stop].Add(triangleCount);
             submits[stop].Add((float)submitMs);
+            if (!float.IsNaN(litPerPixel)) overdraws[stop].Add(litPerPixel);
         }
         if (++frameInStop >= SettleFrames + FramesPerStop)
         {
@@ -94,6 +99,7 @@ public sealed class CameraTour
             var d = new List<float>();
             var tri = new List<float>();
             var sub = new List<float>();
+            var lit = new List<float>();
             for (int i = 0; i < stops.Length; i++)
             {
                 if (stops[i].Group != group) continue;
@@ -101,10 +107,12 @@ public sealed class CameraTour
                 foreach (int x in draws[i]) d.Add(x);
                 foreach (int x in triangles[i]) tri.Add(x);
                 sub.AddRange(submits[i]);
+                lit.AddRange(overdraws[i]);
             }
             if (c.Count == 0) continue;
             results.Add(new TourResult(group, c.Count, Percentile.Of(c.ToArray(), 0.5), Percentile.Of(c.ToArray(), 0.99),
-                (int)Percentile.Of(d.ToArray(), 0.5), (int)Percentile.Of(tri.ToArray(), 0.5), Percentile.Of(sub.ToArray(), 0.5)));
+                (int)Percentile.Of(d.ToArray(), 0.5), (int)Percentile.Of(tri.ToArray(), 0.5), Percentile.Of(sub.ToArray(), 0.5),
+                lit.Count > 0 ? Percentile.Of(lit.ToArray(), 0.5) : double.NaN));
         }
         return results;
     }

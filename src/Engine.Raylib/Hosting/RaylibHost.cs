@@ -95,7 +95,7 @@ public sealed class RaylibHost
         input.CountQuickClicks(log);
         stats.RenderTimed = options.TimeRendering && GlFinish.IsAvailable;
         if (options.TimeRendering && !stats.RenderTimed) log.Warning("glFinish was not found: the driver's rendering is timed together with the swap");
-        var renderer = new SceneRenderer(log);
+        var renderer = new SceneRenderer(log) { CountFragments = options.Tour != null };
         var text = new TextPainter(log);
         var ui = new UiPainter(text);
         // Opened while the scene may still be being built, though the world hears it only once that is done.
@@ -213,7 +213,12 @@ public sealed class RaylibHost
             if (!last) window.Pacer.WaitForNextFrame();
             stats.Mark(FramePart.Wait);
             stats.EndFrame(lastDrawCalls);
-            options.Tour?.Record(stats.LastCostMs, lastDrawCalls, renderer.Triangles, stats.LastPartMs(FramePart.Scene));
+            if (options.Tour is { } touring)
+            {
+                var (w, h) = ScaledView.SizeFor(RenderScale, RL.GetRenderWidth(), RL.GetRenderHeight());
+                long lit = renderer.TakeFragments();
+                touring.Record(stats.LastCostMs, lastDrawCalls, renderer.Triangles, stats.LastPartMs(FramePart.Scene), lit < 0 ? float.NaN : lit / (float)(w * h));
+            }
             if (last) break;
         }
     }

@@ -14,8 +14,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the 3D view of a world through its live camera: the opaque geometry (merged static patches and
 /// the other renderers) that is in view, nearer than the fog's end and not hidden by the walls of an
-/// <see cref="Interior"/> (see <see cref="InteriorView"/>), from near to far so hidden pixels are
-/// dropped by the depth test before they are lit, then the see-through renderers from far to near. Each draw
+/// <see cref="Interior"/> (see <see cref="InteriorView"/>), from near to far (see <see cref="DrawOrder"/>) so hidden
+/// pixels are dropped by the depth test before they are lit, then the see-through renderers from far to near. Each draw
 /// is lit by the lamps that reach it (see <see cref="LightPicker"/>) through the smallest shader that holds
 /// them. Nothing is allocated per frame once the meshes of the scene have been uploaded.
 /// </summary>
@@ -44,6 +44,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The baked lights the merged geometry was made with.
     private readonly HashSet<Light> mergedWith = new(ReferenceEqualityComparer.Instance);
     private readonly LightPicker picker = new();
+    private readonly FragmentCounter fragments = new();
     private readonly int[] chosen = new int[LightingShader.MaxLights];
     private QueuedDraw[] draws = new QueuedDraw[256];
     private float[] drawOrder = new float[256];
@@ -95,6 +96,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int MergedMeshCount => merged.Count;
 
+    /// <summary>When set, the pixels the 3D view lights are counted each frame (see <see cref="TakeFragments"/>).</summary>
+    public bool CountFragments { get; set; }
+
+    /// <summary>True if this driver can count the pixels lit.</summary>
+    public bool CanCountFragments => fragments.IsAvailable;
+
+    /// <summary>The pixels the last frame's 3D view lit (each time one passed the depth test), or -1 if not counted; waits for the driver.</summary>
+    public long TakeFragments() => fragments.Take();
+
     /// <summary>Draws the scene into the current frame; does nothing while no camera is live.</summary>
     public void Draw(World world)
     {
@@ -139,6 +149,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) AddRenderer(opaque[i]);
         for (int i = 0; i < drawCount; i++) drawIndex[i] = i;
         SortByOrder();
+        if (CountFragments)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fragments.Begin();
+        }
         for (int i = 0; i < drawCount; i++) Issue(in draws[drawIndex[i]]);
 
         DrawParticles(t.Right, t.Up, settings);
@@ -157,6 +172,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < drawCount; i++) Issue(in draws[drawIndex[i]]);
             Rlgl.EnableDepthMask();
         }
+        if (CountFragments)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fragments.End();
+        }
 
         RL.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -164,6 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        fragments.Dispose();
         meshes.Dispose();
         surfaces.Dispose();
         RL.UnloadTexture(particleSprite);
@@ -313,7 +334,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (shutIn != null && !shutIn.Overlaps(min, max)) return;
         for (int i = 0; i < sealedOff.Count; i++)
             if (sealedOff[i].HasWithin(min, max)) return;
-        float distance = Vector3.Distance(Vector3.Clamp(eye, min, max), eye);
+        float distance = DrawOrder.Nearest(min, max, eye);
         bool glows = look.Emission.R + look.Emission.G + look.Emission.B > 0f;
         if (!glows && distance > visibleDistance) return;
         if (drawCount == draws.Length)
@@ -323,7 +344,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Resize(ref drawIndex, drawCount * 2);
         }
         draws[drawCount] = new QueuedDraw(mesh, look, world, opacity, scale, min, max, batch);
-        drawOrder[drawCount] = distance;
+        drawOrder[drawCount] = DrawOrder.Of(distance, min, max, eye);
         drawCount++;
     }
 

@@ -9,7 +9,8 @@ namespace SevenLocks.Engine.Rendering;
 /// (world space, walls included) and no open way out of it is in view, the renderer leaves out everything that lies
 /// wholly outside the box: from inside a shut house the street and the other houses cost nothing. While the camera
 /// is outside with no open way in in view, it leaves out what lies wholly within <see cref="InnerMin"/>-<see cref="InnerMax"/>
-/// (the rooms, walls left out): a shut house's furniture costs nothing from the street.
+/// (the rooms, and no more of the walls than still hides what is sunk into them): a shut house's furniture costs
+/// nothing from the street.
 /// </summary>
 public sealed class Interior : Component
 {

@@ -9,7 +9,7 @@ namespace SevenLocks.Engine.Rendering;
 /// or in the fog and light each with only the lamps that reach it. A renderer that fits a patch joins the patch
 /// of its centre; a bigger one (the ground, a long wall) is cut into triangles no longer than a patch, each
 /// joining the patch of its middle. The light of baked lamps is worked into the corners, so most of the houses'
-/// surfaces add no lamp per pixel at all.
+/// surfaces add no lamp per pixel at all. Each mesh's triangles are drawn outside in (<see cref="TriangleOrder"/>).
 /// </summary>
 public static class StaticBatch
 {
@@ -146,6 +146,7 @@ public static class StaticBatch
             foreach (int i in p.Indices) indices[ix++] = (ushort)(v + i);
             v += p.Positions.Length;
         }
+        TriangleOrder.OutsideIn(positions, normals, indices);
         var versions = new int[members.Count];
         for (int m = 0; m < members.Count; m++) versions[m] = members[m].Transform.Version;
         var (lighting, baked) = Bake(positions, normals, lamps);

@@ -172,12 +172,14 @@ public class StaticBatchTests
         Assert.All(merged, m => Assert.True(m.Mesh.Positions.Length <= ushort.MaxValue));
         Assert.Equal(balls, merged.Sum(m => m.Members.Count));
         var mesh = merged[0].Mesh;
-        for (int i = 0; i < perBall * 3; i += 3)
+        for (int i = 0; i < mesh.Indices.Length; i += 3)
         {
             var a = mesh.Positions[mesh.Indices[i]];
             var face = Vector3.Cross(mesh.Positions[mesh.Indices[i + 1]] - a, mesh.Positions[mesh.Indices[i + 2]] - a);
             if (face.LengthSquared() < 1e-12f) continue;
-            Assert.True(Vector3.Dot(face, a) > 0f, "a mirrored ball turned inside out");
+            // The balls are a metre across, two apart: the nearest centre is this triangle's ball.
+            var ball = new Vector3(0f, MathF.Round(a.Y / 2f) * 2f, 0f);
+            Assert.True(Vector3.Dot(face, a - ball) > 0f, "a mirrored ball turned inside out");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SevenLocks.Engine.Rendering;
 using SevenLocks.Game.Interaction;
 using SevenLocks.Game.Scenes.Building;
@@ -37,11 +38,26 @@ public sealed class GamePlayInteriorTests
         Assert.Equal(border / 2, interior.Openings.Count);
         Assert.All(interior.Openings, o => Assert.True(o.IsShut));
         // Every marked spot of the plan is inside the box and within the rooms, and the outer walls are not.
-        var eye = new System.Numerics.Vector3(0f, 1.6f, 0f);
+        var eye = new Vector3(0f, 1.6f, 0f);
         Assert.All(plan.Spots, s => Assert.True(interior.Contains(origin + s.Position + eye), "spot " + s.Mark));
         Assert.All(plan.Spots, s => Assert.True(interior.HasWithin(origin + s.Position, origin + s.Position + eye), "spot " + s.Mark));
         Assert.All(plan.Walls, w => Assert.False(interior.HasWithin(origin + w.Center - w.Size / 2f, origin + w.Center + w.Size / 2f) &&
             (w.Center.X < 0.5f || w.Center.Z < 0.5f || w.Center.X > plan.Width - 0.5f || w.Center.Z > plan.Depth - 0.5f)));
+        // What lines an outer wall's inner face is within the rooms, though its box reaches a rounding error into the wall.
+        foreach (var w in plan.Walls)
+        {
+            bool alongX = w.Size.Z == FloorPlan.WallThickness;
+            if ((alongX ? w.Size.X : w.Size.Z) < 1f) continue;
+            var inward = alongX ? (w.Center.Z < 0.5f ? Vector3.UnitZ : w.Center.Z > plan.Depth - 0.5f ? -Vector3.UnitZ : Vector3.Zero)
+                : (w.Center.X < 0.5f ? Vector3.UnitX : w.Center.X > plan.Width - 0.5f ? -Vector3.UnitX : Vector3.Zero);
+            if (inward == Vector3.Zero) continue;
+            var face = origin + w.Center + inward * (FloorPlan.WallThickness / 2f);
+            var along = alongX ? Vector3.UnitX * 0.05f : Vector3.UnitZ * 0.05f;
+            face.Y = origin.Y;
+            var a = face - inward * 1e-4f - along + Vector3.UnitY * 0.5f;
+            var b = face + inward * 0.03f + along + Vector3.UnitY * 2.5f;
+            Assert.True(interior.HasWithin(Vector3.Min(a, b), Vector3.Max(a, b)), $"the lining of the wall at {w.Center}");
+        }
     }
 
     [Fact]

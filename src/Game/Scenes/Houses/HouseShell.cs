@@ -77,14 +77,17 @@ public static class HouseShell
         }
         min.Y = -0.1f;
         max.Y = FloorPlan.WallHeight + 0.1f;
-        // The rooms reach as high and as low as the shell: what stands on the floor is boxed a little below it.
-        var walls = new Vector3(FloorPlan.WallThickness, 0f, FloorPlan.WallThickness);
+        // The rooms reach as high and as low as the shell: what stands on the floor is boxed a little below it. They
+        // also reach halfway into the outer walls, which are solid but for their doorways: what lines a wall's inner
+        // face (panelling, tiles, a skirting board sunk into it) is still hidden from outside by the wall's outer half,
+        // and a box that ends on the inner face is not left out by a rounding error.
+        var halfWalls = new Vector3(FloorPlan.WallThickness / 2f, 0f, FloorPlan.WallThickness / 2f);
         return site.Shell.Add(new Interior
         {
             Min = site.Origin + min,
             Max = site.Origin + max,
-            InnerMin = site.Origin + min + walls,
-            InnerMax = site.Origin + max - walls,
+            InnerMin = site.Origin + min + halfWalls,
+            InnerMax = site.Origin + max - halfWalls,
         });
     }
 
