@@ -6,7 +6,8 @@ namespace SevenLocks.Engine.Raylib.Rendering;
 /// <summary>
 /// Chooses which lights a draw adds up. Once a frame the lights that can reach anything seen are kept: their
 /// sphere of reach touches the view and comes nearer than the fog's end. Then each draw gets those whose reach
-/// touches its bounds, at most <see cref="LightingShader.MaxLights"/>, those reaching nearest the eye first.
+/// touches its bounds (and whose cone, for a spot light, does), at most <see cref="LightingShader.MaxLights"/>, those
+/// reaching nearest the eye first.
 /// The software rasteriser pays for every light slot on every pixel, so a wall lit by one lamp costs one.
 /// </summary>
 internal sealed class LightPicker
@@ -38,6 +39,44 @@ internal sealed class LightPicker
     }
 
     /// <summary>
+    /// True unless the box lies wholly outside the spot light's cone: beyond the plane that touches the cone where
+    /// it comes nearest the box's middle (the cone is convex, so that plane parts them). A car's headlights reach
+    /// far down the road, yet what stands out of their beams need not pay for them on every pixel.
+    /// </summary>
+    public static bool ConeTouches(in LightValues spot, Vector3 min, Vector3 max)
+    {
+        float cos = spot.DirectionCos.W;
+        // A cone wider than a half-space is left to the test of its reach.
+        if (cos <= 0f) return true;
+        var axis = new Vector3(spot.DirectionCos.X, spot.DirectionCos.Y, spot.DirectionCos.Z);
+        var half = (max - min) * 0.5f;
+        var toMiddle = min + half - spot.Position;
+        float distance = toMiddle.Length();
+        if (distance <= 1e-6f) return true;
+        float sin = MathF.Sqrt(MathF.Max(1f - cos * cos, 0f));
+        float along = Vector3.Dot(toMiddle, axis);
+        var sideways = toMiddle - along * axis;
+        float across = sideways.Length();
+        Vector3 normal;
+        float gap;
+        if (along <= -sin * distance || across <= 1e-6f)
+        {
+            // Behind the tip (or on the axis): the parting plane goes through the tip.
+            if (along >= 0f) return true;
+            normal = toMiddle / distance;
+            gap = distance;
+        }
+        else
+        {
+            normal = cos * (sideways / across) - sin * axis;
+            gap = cos * across - sin * along;
+        }
+        // How far the box reaches towards the plane from its middle.
+        float reach = MathF.Abs(normal.X) * half.X + MathF.Abs(normal.Y) * half.Y + MathF.Abs(normal.Z) * half.Z;
+        return gap <= reach;
+    }
+
+    /// <summary>
     /// Writes into <paramref name="chosen"/> the indexes (into <see cref="InView"/>) of the lights whose reach
     /// touches the box and that are not baked into <paramref name="merged"/> (when given), nearest reach
     /// to the eye first when there are more than fit; returns how many.
@@ -50,6 +89,7 @@ internal sealed class LightPicker
             var v = values[i];
             var nearest = Vector3.Clamp(v.Position, min, max);
             if (Vector3.DistanceSquared(nearest, v.Position) > v.Range * v.Range) continue;
+            if (v.IsSpot && !ConeTouches(v, min, max)) continue;
             if (merged != null && merged.HasBaked(inView[i])) continue;
             if (count < chosen.Length)
             {

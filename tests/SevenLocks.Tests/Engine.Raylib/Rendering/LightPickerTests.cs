@@ -80,4 +80,39 @@ public class LightPickerTests
         // A prop standing on that floor is not merged: both lamps light it per pixel.
         Assert.Equal(2, picker.PickFor(new Vector3(-0.5f, -1f, 9.5f), new Vector3(0.5f, 0f, 10.5f), chosen));
     }
+
+    // A spot at the origin shining along +Z with a 24 degree half-angle: 10 m ahead its beam is 4.45 m across.
+    [Theory]
+    [InlineData(-0.5f, -0.5f, 9.5f, 0.5f, 0.5f, 10.5f, true)] // straight ahead
+    [InlineData(-0.5f, -0.5f, -10.5f, 0.5f, 0.5f, -9.5f, false)] // behind
+    [InlineData(7.5f, -0.5f, 9.5f, 8.5f, 0.5f, 10.5f, false)] // ahead, 39 degrees off the beam
+    [InlineData(4f, -0.5f, 9.5f, 14f, 0.5f, 10.5f, true)] // a long box whose near end is in the beam
+    [InlineData(-0.2f, -0.2f, -0.2f, 0.2f, 0.2f, 0.2f, true)] // round the light itself
+    [InlineData(0.3f, -0.1f, -0.5f, 0.5f, 0.1f, -0.3f, false)] // beside and behind the tip
+    [InlineData(-20f, -20f, -1f, 20f, 20f, -0.5f, false)] // a wide wall just behind the light
+    public void A_spot_light_touches_only_the_boxes_its_cone_reaches(float x0, float y0, float z0, float x1, float y1, float z1, bool touches)
+    {
+        var spot = new LightValues(Vector3.Zero, 22f, Vector3.One, new Vector4(Vector3.UnitZ, MathF.Cos(24f * MathF.PI / 180f)));
+        Assert.Equal(touches, LightPicker.ConeTouches(spot, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
+    }
+
+    [Fact]
+    public void A_headlight_that_shines_past_a_draw_is_not_added_to_it()
+    {
+        using var host = new HeadlessHost();
+        var lamp = Lamp(host, new Vector3(0f, 0f, 10f), range: 22f);
+        var headlight = Lamp(host, new Vector3(0f, 0f, 10f), range: 22f);
+        headlight.Kind = LightKind.Spot;
+        headlight.SpotAngle = 24f;
+        headlight.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f);
+        var picker = new LightPicker();
+        picker.SelectInView([lamp, headlight], View(), Vector3.Zero, 1000f);
+        var chosen = new int[LightingShader.MaxLights];
+
+        // Across the beam from the lights, 6 m off, and 8 m along it.
+        int count = picker.PickFor(new Vector3(-1f, -1f, 3f), new Vector3(1f, 1f, 5f), chosen);
+        Assert.Equal(1, count);
+        Assert.False(picker.InView[chosen[0]].IsSpot);
+        Assert.Equal(2, picker.PickFor(new Vector3(7f, -1f, 9f), new Vector3(9f, 1f, 11f), chosen));
+    }
 }
