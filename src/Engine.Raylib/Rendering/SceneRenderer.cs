@@ -249,9 +249,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var found = new List<MeshRenderer>();
         var lights = new List<Light>();
         var foundLights = new List<Light>();
+        var interiors = new List<Interior>();
+        var foundInteriors = new List<Interior>();
         AddStatics(world.Scenes.Current.Roots);
         AddStatics(world.Scenes.Persistent.Roots);
-        return new MergedStatics(world.Scenes.Current, StaticBatch.Merge(statics, lights), lights);
+        return new MergedStatics(world.Scenes.Current, StaticBatch.Merge(statics, lights, interiors), lights);
 
         void AddStatics(IReadOnlyList<SceneObject> roots)
         {
@@ -266,6 +268,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 root.GetComponentsInChildren(foundLights);
                 foreach (var l in foundLights)
                     if (l.Baked) lights.Add(l);
+                foundInteriors.Clear();
+                root.GetComponentsInChildren(foundInteriors);
+                interiors.AddRange(foundInteriors);
             }
         }
     }
@@ -299,7 +304,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < merged.Count; i++) meshes.Release(merged[i].Mesh);
         foreach (var batch in merged)
             foreach (var member in batch.Members) member.Batch = null;
-        merged = StaticBatch.Merge(statics, lights);
+        merged = StaticBatch.Merge(statics, lights, interiors);
         mergedWith.Clear();
         foreach (var light in lights)
             if (light.Baked) mergedWith.Add(light);
@@ -364,7 +369,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[0].Color = RaylibColors.From(look.Color, Math.Clamp(d.Opacity, 0f, 1f));
         material.Maps[0].Texture = surfaces.Get(look.Texture);
         shader.SetSurface(look.Emission, look.TextureTiling, d.Scale);
-        if (d.Batch != null && shader.IsValid && gpu.VaoId != 0 && gpu.Indices != null) DrawMerged(gpu);
+        int triangles = gpu.TriangleCount;
+        if (d.Batch != null && shader.IsValid && gpu.VaoId != 0 && gpu.Indices != null)
+        {
+            // What lies within the rooms of a house shut to the eye comes first, and is left out.
+            int skipped = d.Batch.Rooms is { } rooms && sealedOff.Contains(rooms) ? Math.Clamp(d.Batch.RoomTriangles, 0, triangles) : 0;
+            triangles -= skipped;
+            DrawMerged(gpu, skipped, triangles);
+        }
         else
         {
             RL.DrawMesh(gpu, material, Matrix4x4.Transpose(d.World));
@@ -372,7 +384,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             shader.DiffuseOverwritten();
         }
         DrawCalls++;
-        Triangles += gpu.TriangleCount;
+        Triangles += triangles;
     }
 
     private static float LargestSide(Mesh mesh, Vector3 scale)
@@ -382,11 +394,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a merged mesh (already in world space) with less of raylib's per-draw work: its model matrix is
+    /// Draws <paramref name="triangles"/> triangles of a merged mesh from <paramref name="firstTriangle"/> on (it is
+    /// already in world space) with less of raylib's per-draw work: its model matrix is
     /// always the identity, so the view's matrices are uploaded once per shader and frame instead of being
     /// multiplied and inverted for every draw.
     /// </summary>
-    private void DrawMerged(RlMesh gpu)
+    private void DrawMerged(RlMesh gpu, int firstTriangle, int triangles)
     {
         var s = shader.Shader;
         Rlgl.EnableShader(s.Id);
@@ -402,7 +415,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetDiffuse(new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(material.Maps[0].Texture.Id);
-        if (Rlgl.EnableVertexArray(gpu.VaoId)) Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        if (triangles > 0 && Rlgl.EnableVertexArray(gpu.VaoId)) Rlgl.DrawVertexArrayElements(firstTriangle * 3, triangles * 3, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();

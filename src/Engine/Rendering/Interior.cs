@@ -29,6 +29,10 @@ public sealed class Interior : Component
     public bool HasWithin(Vector3 min, Vector3 max) =>
         min.X >= InnerMin.X && min.Y >= InnerMin.Y && min.Z >= InnerMin.Z && max.X <= InnerMax.X && max.Y <= InnerMax.Y && max.Z <= InnerMax.Z;
 
+    /// <summary>True if the box from <paramref name="min"/> to <paramref name="max"/> reaches into the rooms.</summary>
+    public bool ReachesRooms(Vector3 min, Vector3 max) =>
+        min.X <= InnerMax.X && min.Y <= InnerMax.Y && min.Z <= InnerMax.Z && max.X >= InnerMin.X && max.Y >= InnerMin.Y && max.Z >= InnerMin.Z;
+
     /// <summary>True if the box from <paramref name="min"/> to <paramref name="max"/> reaches into this space.</summary>
     public bool Overlaps(Vector3 min, Vector3 max) =>
         min.X <= Max.X && min.Y <= Max.Y && min.Z <= Max.Z && max.X >= Min.X && max.Y >= Min.Y && max.Z >= Min.Z;

@@ -41,6 +41,15 @@ public sealed class MergedMesh
         return false;
     }
 
+    /// <summary>
+    /// The interior whose rooms hold the first <see cref="RoomTriangles"/> of this mesh's triangles, or null if none
+    /// do: while those rooms are hidden from the eye, only the triangles after them need drawing.
+    /// </summary>
+    public Interior? Rooms { get; init; }
+
+    /// <summary>How many of the triangles, from the first, lie within <see cref="Rooms"/>.</summary>
+    public int RoomTriangles { get; init; }
+
     /// <summary>The renderer's last reading of <see cref="IsIntact"/>, taken once per frame.</summary>
     internal bool Intact { get; set; } = true;
 

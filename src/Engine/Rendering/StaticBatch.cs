@@ -33,8 +33,10 @@ public static class StaticBatch
     /// <summary>
     /// Merges the renderers that can be merged; each one's <c>Batch</c> is set to a mesh it joined (or cleared). The
     /// light of the baked <paramref name="lights"/> that are on is worked into the meshes' corners (<see cref="Mesh.Lighting"/>).
+    /// A mesh reaching into the rooms of one of the <paramref name="interiors"/> keeps what lies within them first
+    /// (<see cref="MergedMesh.Rooms"/>).
     /// </summary>
-    public static List<MergedMesh> Merge(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light>? lights = null)
+    public static List<MergedMesh> Merge(IReadOnlyList<MeshRenderer> renderers, IReadOnlyList<Light>? lights = null, IReadOnlyList<Interior>? interiors = null)
     {
         var lamps = new List<BakedLamp>();
         if (lights != null)
@@ -86,7 +88,7 @@ public static class StaticBatch
             }
         }
         var built = new MergedMesh[batches.Count];
-        Parallel.For(0, batches.Count, i => built[i] = Build(batches[i].Look, batches[i].Pieces, lamps));
+        Parallel.For(0, batches.Count, i => built[i] = Build(batches[i].Look, batches[i].Pieces, lamps, interiors));
         // A renderer cut across patches belongs to the first mesh it joined.
         foreach (var mesh in built)
             foreach (var r in mesh.Members) r.Batch ??= mesh;
@@ -121,7 +123,7 @@ public static class StaticBatch
         return (lighting, reaching);
     }
 
-    private static MergedMesh Build(Look look, List<MergePiece> pieces, List<BakedLamp> lamps)
+    private static MergedMesh Build(Look look, List<MergePiece> pieces, List<BakedLamp> lamps, IReadOnlyList<Interior>? interiors)
     {
         int vertexCount = 0, indexCount = 0;
         foreach (var p in pieces)
@@ -146,13 +148,33 @@ public static class StaticBatch
             foreach (int i in p.Indices) indices[ix++] = (ushort)(v + i);
             v += p.Positions.Length;
         }
-        TriangleOrder.OutsideIn(positions, normals, indices);
+        var rooms = RoomsOf(positions, interiors);
+        int inRooms = TriangleOrder.OutsideIn(positions, normals, indices, rooms);
         var versions = new int[members.Count];
         for (int m = 0; m < members.Count; m++) versions[m] = members[m].Transform.Version;
         var (lighting, baked) = Bake(positions, normals, lamps);
         var mesh = Mesh.Custom(positions, normals, uvs, indices, colors, lighting);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
-        var result = new MergedMesh(mesh, material, members.ToArray(), versions, baked);
-        return result;
+        return new MergedMesh(mesh, material, members.ToArray(), versions, baked)
+        {
+            Rooms = inRooms > 0 ? rooms : null,
+            RoomTriangles = inRooms,
+        };
+    }
+
+    /// <summary>The first interior whose rooms the corners reach into, if any.</summary>
+    private static Interior? RoomsOf(Vector3[] positions, IReadOnlyList<Interior>? interiors)
+    {
+        if (interiors == null || interiors.Count == 0 || positions.Length == 0) return null;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        foreach (var interior in interiors)
+            if (interior.ReachesRooms(min, max)) return interior;
+        return null;
     }
 }

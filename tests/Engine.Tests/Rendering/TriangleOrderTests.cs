@@ -43,6 +43,43 @@ public class TriangleOrderTests
     }
 
     [Fact]
+    public void What_lies_within_a_house_s_rooms_comes_first_so_the_street_can_leave_it_out()
+    {
+        using var host = new HeadlessHost();
+        var plaster = Material.Solid(Rgba.White);
+        var middle = new Vector3(6f, 0f, 6f);
+        // The side walls stand between the front and back walls, so their inner faces lie within the rooms.
+        var pieces = new List<MeshRenderer> { Piece(host, middle + new Vector3(0f, 0.5f, 0f), Vector3.One, plaster) };
+        foreach (float side in new[] { -2.85f, 2.85f })
+        {
+            pieces.Add(Piece(host, middle + new Vector3(side, 1.5f, 0f), new Vector3(0.3f, 3f, 5.4f), plaster));
+            pieces.Add(Piece(host, middle + new Vector3(0f, 1.5f, side), new Vector3(6f, 3f, 0.3f), plaster));
+        }
+        var house = host.World.CreateObject("House").Add(new Interior
+        {
+            Min = middle + new Vector3(-3f, -0.1f, -3f),
+            Max = middle + new Vector3(3f, 3.1f, 3f),
+            InnerMin = middle + new Vector3(-2.85f, -0.1f, -2.85f),
+            InnerMax = middle + new Vector3(2.85f, 3.1f, 2.85f),
+        });
+
+        var merged = Assert.Single(StaticBatch.Merge(pieces, interiors: [house]));
+
+        Assert.Same(house, merged.Rooms);
+        var mesh = merged.Mesh;
+        for (int t = 0; t < mesh.Indices.Length / 3; t++)
+        {
+            var (corner, normal) = Triangle(mesh, t);
+            var centre = corner - middle;
+            bool table = MathF.Abs(centre.X) < 0.6f && MathF.Abs(centre.Z) < 0.6f && centre.Y < 1.1f;
+            bool skin = Vector3.Dot(normal, new Vector3(centre.X, 0f, centre.Z)) > 2.9f;
+            if (table) Assert.True(t < merged.RoomTriangles, $"table triangle {t} after the {merged.RoomTriangles} within the rooms");
+            if (skin) Assert.True(t >= merged.RoomTriangles, $"outer skin triangle {t} among the {merged.RoomTriangles} within the rooms");
+        }
+        Assert.Null(StaticBatch.Merge([Piece(host, new Vector3(30f, 0.5f, 30f), Vector3.One, plaster)], interiors: [house])[0].Rooms);
+    }
+
+    [Fact]
     public void Reordering_keeps_every_triangle_and_the_order_of_those_that_face_out_alike()
     {
         // Around a 2 m box: two halves of its +x face (alike), its -x face seen from inside, and a face turned up
