@@ -10,18 +10,9 @@ public class TriangleOrderTests
     public void A_merged_room_draws_its_outer_skin_first_and_the_inner_faces_of_its_walls_last()
     {
         using var host = new HeadlessHost();
-        var plaster = Material.Solid(Rgba.White);
-        // Four walls 0.3 m thick round a 6 x 6 m room, 3 m high, with a table in the middle, all of one look and
-        // in one patch; the table comes first, as furniture added before the walls would.
         var middle = new Vector3(6f, 0f, 6f);
-        var pieces = new List<MeshRenderer> { Piece(host, middle + new Vector3(0f, 0.5f, 0f), Vector3.One, plaster) };
-        foreach (float side in new[] { -2.85f, 2.85f })
-        {
-            pieces.Add(Piece(host, middle + new Vector3(side, 1.5f, 0f), new Vector3(0.3f, 3f, 6f), plaster));
-            pieces.Add(Piece(host, middle + new Vector3(0f, 1.5f, side), new Vector3(6f, 3f, 0.3f), plaster));
-        }
 
-        var mesh = Assert.Single(StaticBatch.Merge(pieces)).Mesh;
+        var mesh = Assert.Single(StaticBatch.Merge(Room(host, middle, sideWalls: 6f))).Mesh;
 
         int lastSkin = -1, firstTable = int.MaxValue, lastTable = -1, firstInner = int.MaxValue;
         for (int t = 0; t < mesh.Indices.Length / 3; t++)
@@ -46,15 +37,9 @@ public class TriangleOrderTests
     public void What_lies_within_a_house_s_rooms_comes_first_so_the_street_can_leave_it_out()
     {
         using var host = new HeadlessHost();
-        var plaster = Material.Solid(Rgba.White);
         var middle = new Vector3(6f, 0f, 6f);
         // The side walls stand between the front and back walls, so their inner faces lie within the rooms.
-        var pieces = new List<MeshRenderer> { Piece(host, middle + new Vector3(0f, 0.5f, 0f), Vector3.One, plaster) };
-        foreach (float side in new[] { -2.85f, 2.85f })
-        {
-            pieces.Add(Piece(host, middle + new Vector3(side, 1.5f, 0f), new Vector3(0.3f, 3f, 5.4f), plaster));
-            pieces.Add(Piece(host, middle + new Vector3(0f, 1.5f, side), new Vector3(6f, 3f, 0.3f), plaster));
-        }
+        var pieces = Room(host, middle, sideWalls: 5.4f);
         var house = host.World.CreateObject("House").Add(new Interior
         {
             Min = middle + new Vector3(-3f, -0.1f, -3f),
@@ -76,7 +61,7 @@ public class TriangleOrderTests
             if (table) Assert.True(t < merged.RoomTriangles, $"table triangle {t} after the {merged.RoomTriangles} within the rooms");
             if (skin) Assert.True(t >= merged.RoomTriangles, $"outer skin triangle {t} among the {merged.RoomTriangles} within the rooms");
         }
-        Assert.Null(StaticBatch.Merge([Piece(host, new Vector3(30f, 0.5f, 30f), Vector3.One, plaster)], interiors: [house])[0].Rooms);
+        Assert.Null(StaticBatch.Merge([Piece(host, new Vector3(30f, 0.5f, 30f), Vector3.One)], interiors: [house])[0].Rooms);
     }
 
     [Fact]
@@ -128,11 +113,26 @@ public class TriangleOrderTests
         return ((a + b + c) / 3f, Vector3.Normalize(Vector3.Cross(b - a, c - a)));
     }
 
-    private static MeshRenderer Piece(HeadlessHost host, Vector3 position, Vector3 scale, Material material)
+    /// <summary>
+    /// Four walls 0.3 m thick round a 6 x 6 m room, 3 m high, with a table in the middle, all of one look and in one
+    /// patch; the table comes first, as furniture added before the walls would.
+    /// </summary>
+    private static List<MeshRenderer> Room(HeadlessHost host, Vector3 middle, float sideWalls)
+    {
+        var pieces = new List<MeshRenderer> { Piece(host, middle + new Vector3(0f, 0.5f, 0f), Vector3.One) };
+        foreach (float side in new[] { -2.85f, 2.85f })
+        {
+            pieces.Add(Piece(host, middle + new Vector3(side, 1.5f, 0f), new Vector3(0.3f, 3f, sideWalls)));
+            pieces.Add(Piece(host, middle + new Vector3(0f, 1.5f, side), new Vector3(6f, 3f, 0.3f)));
+        }
+        return pieces;
+    }
+
+    private static MeshRenderer Piece(HeadlessHost host, Vector3 position, Vector3 scale)
     {
         var obj = host.World.CreateObject("Piece");
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
-        return obj.Add(new MeshRenderer { Mesh = Mesh.Box, Material = material, Static = true });
+        return obj.Add(new MeshRenderer { Mesh = Mesh.Box, Material = Material.Solid(Rgba.White), Static = true });
     }
 }
