@@ -14,6 +14,8 @@ public class DrawOrderTests
         { "the ground under the eye, then ground farther off", new(-6f, -0.1f, -6f), new(6f, 0f, 6f), new(-6f, -0.1f, 6f), new(6f, 0f, 18f) },
         { "a ceiling above the eye, then a cupboard ahead", new(-3f, 2.9f, -3f), new(3f, 3f, 3f), new(-0.5f, 0f, 2f), new(0.5f, 2f, 2.5f) },
         { "a low table at hand, then a wall ahead", new(-0.5f, 0f, 0.5f), new(0.5f, 0.8f, 1.5f), new(-5f, 0f, 4f), new(5f, 3f, 4.3f) },
+        { "the panelling round the eye, then the house's walls just behind it", new(-1.2f, 0f, -3.4f), new(4.9f, 3f, 3.4f), new(-5.2f, 0f, -3.7f), new(5.2f, 3f, 3.7f) },
+        { "the walls round the eye, then a table at hand", new(-5.2f, 0f, -3.7f), new(5.2f, 3f, 3.7f), new(-0.5f, 0f, 0.5f), new(0.5f, 0.8f, 1.5f) },
     };
 
     [Theory]
