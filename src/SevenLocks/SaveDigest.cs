@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using SevenLocks.Engine.Hosting;
 using SevenLocks.Engine.Platform;
@@ -18,6 +17,6 @@ internal static class SaveDigest
 
     public static string Of(string path) =>
         TextFileReader.Read(path, out string text, out _) == FileReadOutcome.Read
-            ? "sha256 " + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16].ToLowerInvariant()
+            ? "sha256 " + Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(text)))[..16].ToLowerInvariant()
             : "(none)";
 }

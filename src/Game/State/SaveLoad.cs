@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text;
 using SevenLocks.Engine.Platform;
 
@@ -78,7 +77,7 @@ public static class SaveLoad
 
     /// <summary>SHA-256 of the UTF-8 bytes of <paramref name="saveContent"/> as 64 lowercase hex digits.</summary>
     public static string HashGenerator(string saveContent) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent ?? "")));
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(saveContent ?? "")));
 
     public static void SaveProgress()
     {
@@ -213,7 +212,7 @@ public static class SaveLoad
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
         SaveDataJson.Write(SaveObjectCreator(), buffer);
-        return Convert.ToHexStringLower(SHA256.HashData(buffer.WrittenSpan));
+        return Convert.ToHexStringLower(Sha256.HashData(buffer.WrittenSpan));
     }
 
     // Callers install a record before saving or loading; one is made rather than failing if they did not.
