@@ -30,12 +30,13 @@ public sealed class Interior : Component
         min.X >= InnerMin.X && min.Y >= InnerMin.Y && min.Z >= InnerMin.Z && max.X <= InnerMax.X && max.Y <= InnerMax.Y && max.Z <= InnerMax.Z;
 
     /// <summary>True if the box from <paramref name="min"/> to <paramref name="max"/> reaches into the rooms.</summary>
-    public bool ReachesRooms(Vector3 min, Vector3 max) =>
-        min.X <= InnerMax.X && min.Y <= InnerMax.Y && min.Z <= InnerMax.Z && max.X >= InnerMin.X && max.Y >= InnerMin.Y && max.Z >= InnerMin.Z;
+    public bool ReachesRooms(Vector3 min, Vector3 max) => Meet(min, max, InnerMin, InnerMax);
 
     /// <summary>True if the box from <paramref name="min"/> to <paramref name="max"/> reaches into this space.</summary>
-    public bool Overlaps(Vector3 min, Vector3 max) =>
-        min.X <= Max.X && min.Y <= Max.Y && min.Z <= Max.Z && max.X >= Min.X && max.Y >= Min.Y && max.Z >= Min.Z;
+    public bool Overlaps(Vector3 min, Vector3 max) => Meet(min, max, Min, Max);
+
+    private static bool Meet(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMin.Y <= bMax.Y && aMin.Z <= bMax.Z && aMax.X >= bMin.X && aMax.Y >= bMin.Y && aMax.Z >= bMin.Z;
 }
 
 /// <summary>

@@ -32,10 +32,10 @@ public sealed class Mesh
     public static readonly Mesh Sphere = new(MeshShape.Sphere);
     public static readonly Mesh Capsule = new(MeshShape.Capsule);
 
-    /// <summary>A triangle mesh. Vertex colours (empty: white) and baked light are optional; at most 65,535 vertices.</summary>
-    public static Mesh Custom(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, Rgba[]? colors = null, Vector3[]? lighting = null)
+    /// <summary>The box round <paramref name="positions"/>; zero size at the origin for none.</summary>
+    public static (Vector3 Min, Vector3 Max) BoundsOf(ReadOnlySpan<Vector3> positions)
     {
-        if (positions.Length > ushort.MaxValue) throw new ArgumentException("A mesh holds at most 65,535 vertices", nameof(positions));
+        if (positions.IsEmpty) return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in positions)
@@ -43,7 +43,14 @@ public sealed class Mesh
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        if (positions.Length == 0) min = max = Vector3.Zero;
+        return (min, max);
+    }
+
+    /// <summary>A triangle mesh. Vertex colours (empty: white) and baked light are optional; at most 65,535 vertices.</summary>
+    public static Mesh Custom(Vector3[] positions, Vector3[] normals, Vector2[] texCoords, ushort[] indices, Rgba[]? colors = null, Vector3[]? lighting = null)
+    {
+        if (positions.Length > ushort.MaxValue) throw new ArgumentException("A mesh holds at most 65,535 vertices", nameof(positions));
+        var (min, max) = BoundsOf(positions);
         return new Mesh(MeshShape.Custom)
         {
             Positions = positions,

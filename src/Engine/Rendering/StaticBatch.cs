@@ -106,15 +106,9 @@ public static class StaticBatch
     }
 
     /// <summary>The light of the lamps that reach the mesh, at each of its corners (none if no lamp reaches), and those lamps.</summary>
-    private static (Vector3[]? Lighting, BakedLamp[] Lamps) Bake(Vector3[] positions, Vector3[] normals, List<BakedLamp> lamps)
+    private static (Vector3[]? Lighting, BakedLamp[] Lamps) Bake(Vector3[] positions, Vector3[] normals, Vector3 min, Vector3 max, List<BakedLamp> lamps)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
+        if (positions.Length == 0) return (null, []);
         var reaching = lamps.FindAll(l => l.Reaches(min, max)).ToArray();
         if (reaching.Length == 0) return (null, reaching);
         var lighting = new Vector3[positions.Length];
@@ -148,11 +142,12 @@ public static class StaticBatch
             foreach (int i in p.Indices) indices[ix++] = (ushort)(v + i);
             v += p.Positions.Length;
         }
-        var rooms = RoomsOf(positions, interiors);
+        var (min, max) = Mesh.BoundsOf(positions);
+        var rooms = positions.Length == 0 ? null : interiors?.FirstOrDefault(i => i.ReachesRooms(min, max));
         int inRooms = TriangleOrder.OutsideIn(positions, normals, indices, rooms);
         var versions = new int[members.Count];
         for (int m = 0; m < members.Count; m++) versions[m] = members[m].Transform.Version;
-        var (lighting, baked) = Bake(positions, normals, lamps);
+        var (lighting, baked) = Bake(positions, normals, min, max, lamps);
         var mesh = Mesh.Custom(positions, normals, uvs, indices, colors, lighting);
         var material = new Material { Texture = look.Texture, TextureTiling = look.Tiling, Emission = look.Emission };
         return new MergedMesh(mesh, material, members.ToArray(), versions, baked)
@@ -160,21 +155,5 @@ public static class StaticBatch
             Rooms = inRooms > 0 ? rooms : null,
             RoomTriangles = inRooms,
         };
-    }
-
-    /// <summary>The first interior whose rooms the corners reach into, if any.</summary>
-    private static Interior? RoomsOf(Vector3[] positions, IReadOnlyList<Interior>? interiors)
-    {
-        if (interiors == null || interiors.Count == 0 || positions.Length == 0) return null;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        foreach (var interior in interiors)
-            if (interior.ReachesRooms(min, max)) return interior;
-        return null;
     }
 }

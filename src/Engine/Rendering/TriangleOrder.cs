@@ -23,13 +23,7 @@ public static class TriangleOrder
     {
         int triangles = indices.Length / 3;
         if (triangles < 1 || positions.IsEmpty || normals.Length < positions.Length) return 0;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var p in positions)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
+        var (min, max) = Mesh.BoundsOf(positions);
         var middle = (min + max) * 0.5f;
         var keys = new float[triangles];
         var within = new bool[triangles];
